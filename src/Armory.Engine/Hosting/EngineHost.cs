@@ -1,0 +1,105 @@
+namespace Armory.Engine;
+
+/// <summary>The frame loop. A host owns the clock; each <see cref="Step"/> runs one whole frame in the fixed order:
+/// input, fixed steps, Update, routines, engine timer, tweens, animators, LateUpdate, draw, end-of-frame routines,
+/// deferred destroys, scene activation.</summary>
+public class EngineHost
+{
+    float fixedAccumulator;
+    float smooth;
+    bool paused;
+
+    /// <summary>Called during the draw phase (the window's renderer).</summary>
+    public Action Draw { get; set; }
+
+    /// <summary>Called before the input snapshot (the window feeds raw input here).</summary>
+    public Action BeforeFrame { get; set; }
+
+    public EngineHost()
+    {
+        World.Reset();
+        Time.Reset();
+        Input.Reset();
+        Application.Reset();
+        Debug.ClearCapture();
+    }
+
+    /// <summary>Starts the first scene at once.</summary>
+    public void Boot(string firstScene)
+    {
+        SceneManager.LoadNow(firstScene);
+    }
+
+    /// <summary>Runs one frame that took <paramref name="realSeconds"/> of real time.</summary>
+    public void Step(float realSeconds)
+    {
+        if (realSeconds < 0f) realSeconds = 0f;
+        Time.realtimeSinceStartup += realSeconds;
+        float dtUnscaled = MathF.Min(realSeconds, Time.maximumDeltaTime);
+        Time.frameCount++;
+        Time.unscaledDeltaTime = dtUnscaled;
+        Time.unscaledTime += dtUnscaled;
+        Time.deltaTime = dtUnscaled * Time.timeScale;
+        Time.time += Time.deltaTime;
+        smooth = Time.frameCount == 1 ? Time.deltaTime : smooth + (Time.deltaTime - smooth) * 0.2f;
+        Time.smoothDeltaTime = smooth;
+
+        BeforeFrame?.Invoke();
+        Input.Snapshot();
+        World.RunPhase(FramePhase.PointerEvents);
+
+        // fixed steps
+        fixedAccumulator += Time.deltaTime;
+        int steps = 0;
+        float frameTime = Time.time;
+        while (fixedAccumulator >= Time.fixedDeltaTime - 1e-6f && steps < 8)
+        {
+            fixedAccumulator -= Time.fixedDeltaTime;
+            steps++;
+            Time.inFixedTimeStep = true;
+            Time.fixedTime += Time.fixedDeltaTime;
+            float saved = Time.deltaTime;
+            Time.deltaTime = Time.fixedDeltaTime;
+            World.RunFixedUpdate();
+            World.RunPhase(FramePhase.Physics);
+            Coroutines.Tick(2);
+            Time.deltaTime = saved;
+            Time.inFixedTimeStep = false;
+        }
+        if (steps == 8) fixedAccumulator = 0f;
+
+        World.RunStarts();
+        World.RunUpdate();
+        Coroutines.Tick(0);
+        EngineTimer.Tick();
+        World.RunPhase(FramePhase.Tweens);
+        World.RunPhase(FramePhase.Animators);
+        World.RunLateUpdate();
+        World.RunPhase(FramePhase.PreDraw);
+        World.RunPhase(FramePhase.Draw);
+        try { Draw?.Invoke(); } catch (Exception e) { Debug.LogException(e); }
+        Coroutines.Tick(1);
+        World.ProcessDestroys();
+        SceneManager.TickLoads();
+        SceneManager.ActivatePending();
+        World.Compact();
+    }
+
+    /// <summary>The app goes to the background (true) or comes back (false).</summary>
+    public void SetPaused(bool value)
+    {
+        if (paused == value) return;
+        paused = value;
+        Application.isFocused = !value;
+        World.SendFocus(!value);
+        World.SendPause(value);
+    }
+
+    public bool IsPaused => paused;
+
+    /// <summary>Quit hooks; the host exits afterwards.</summary>
+    public void Quit()
+    {
+        World.SendQuit();
+    }
+}

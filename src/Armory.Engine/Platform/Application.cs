@@ -1,0 +1,45 @@
+namespace Armory.Engine;
+
+public enum NetworkReachability { NotReachable, ReachableViaCarrierDataNetwork, ReachableViaLocalAreaNetwork }
+public enum RuntimePlatform { Android, LinuxPlayer, WindowsPlayer, OSXPlayer }
+
+/// <summary>Process-wide application state, owned by the host.</summary>
+public static class Application
+{
+    public static int targetFrameRate { get; set; } = -1;
+    public static bool isFocused { get; internal set; } = true;
+    public static bool isPlaying => true;
+    public static RuntimePlatform platform { get; set; } = RuntimePlatform.Android;
+    public static string persistentDataPath { get; set; } = Path.GetTempPath();
+    public static string version { get; set; } = "1.0";
+    public static string identifier { get; set; } = "com.armory.desktop";
+
+    /// <summary>Reachability as the machine reports it; the host may override it (airplane mode).</summary>
+    public static Func<NetworkReachability> ReachabilityProvider { get; set; } = () => NetworkReachability.ReachableViaLocalAreaNetwork;
+    public static NetworkReachability internetReachability => ReachabilityProvider();
+
+    /// <summary>Set by <see cref="Quit"/>; the host ends its loop when it sees it.</summary>
+    public static bool QuitRequested { get; internal set; }
+    public static void Quit() => QuitRequested = true;
+
+    /// <summary>Opens a URL; the host decides what that looks like.</summary>
+    public static Action<string> UrlOpener { get; set; } = _ => { };
+    public static void OpenURL(string url) => UrlOpener(url);
+
+    internal static void Reset()
+    {
+        targetFrameRate = -1;
+        isFocused = true;
+        QuitRequested = false;
+    }
+}
+
+public enum ScreenOrientation { Portrait, PortraitUpsideDown, LandscapeLeft, LandscapeRight, AutoRotation }
+
+public static class Screen
+{
+    public static int width { get; set; } = 1080;
+    public static int height { get; set; } = 1920;
+    public static ScreenOrientation orientation { get; set; } = ScreenOrientation.Portrait;
+    public static float dpi { get; set; } = 160;
+}

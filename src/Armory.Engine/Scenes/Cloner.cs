@@ -1,0 +1,155 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Numerics;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Armory.Engine;
+
+/// <summary>Copies a template hierarchy: editor fields (public or [SerializeField]) are copied; references into
+/// the copied hierarchy point at the copy, others stay shared; runtime private fields start at their defaults.</summary>
+public sealed class Cloner
+{
+    readonly Dictionary<EngineObject, EngineObject> map = new(ReferenceEqualityComparer.Instance);
+
+    static readonly ConcurrentDictionary<Type, FieldInfo[]> editorFields = new();
+    static readonly ConcurrentDictionary<Type, FieldInfo[]> allFields = new();
+
+    internal static T Clone<T>(T original, Transform parent, bool worldPositionStays, Vector3? position, Quaternion? rotation) where T : EngineObject
+    {
+        if (original is null) throw new ArgumentException("The object you want to instantiate is null.");
+        GameObject srcRoot = original switch
+        {
+            GameObject g => g,
+            Component c => c.gameObject,
+            _ => null,
+        };
+        if (srcRoot == null)
+        {
+            // a plain asset: shallow member-wise copy
+            var copy = (EngineObject)RuntimeHelpers.GetUninitializedObject(original.GetType());
+            foreach (var f in AllFields(original.GetType())) f.SetValue(copy, f.GetValue(original));
+            copy.destroyed = false;
+            return (T)copy;
+        }
+        var cl = new Cloner();
+        GameObject root;
+        World.BeginBuild();
+        try
+        {
+            root = cl.CopyTree(srcRoot, null);
+            root.name = srcRoot.name + "(Clone)";
+            cl.CopyFields();
+            var rt = root.transform;
+            if (parent != null) rt.SetParent(parent, worldPositionStays);
+            if (position.HasValue) rt.position = position.Value;
+            if (rotation.HasValue) rt.rotation = rotation.Value;
+            if (rt is RectTransform rr) rr.RelayoutTree();
+        }
+        finally { World.EndBuild(); }
+        if (original is GameObject) return (T)(EngineObject)root;
+        return (T)cl.map[original];
+    }
+
+    GameObject CopyTree(GameObject src, Transform parent)
+    {
+        var dst = new GameObject(src.name, src.transform is RectTransform);
+        dst.tag = src.tag;
+        dst.layer = src.layer;
+        if (!src.activeSelf) dst.SetActive(false);
+        if (parent != null)
+        {
+            World.RemoveRoot(dst);
+            dst.transform.SetParentRaw(parent);
+            dst.scene = parent.gameObject.scene;
+        }
+        map[src] = dst;
+        map[src.transform] = dst.transform;
+        for (int i = 1; i < src.components.Count; i++)
+        {
+            var sc = src.components[i];
+            if (sc.destroyed) continue;
+            var dc = (Component)Activator.CreateInstance(sc.GetType(), true);
+            dst.AddClonedComponent(dc);
+            map[sc] = dc;
+        }
+        foreach (var ch in src.transform.children) CopyTree(ch.go, dst.transform);
+        return dst;
+    }
+
+    void CopyFields()
+    {
+        foreach (var (s, d) in map.ToArray())
+        {
+            if (s is not Component sc) continue;
+            var dc = (Component)d;
+            foreach (var f in EditorFields(sc.GetType()))
+                f.SetValue(dc, CopyValue(f.GetValue(sc), f.FieldType, 0));
+            dc.CopyFrom(sc, this);
+        }
+    }
+
+    /// <summary>Maps a reference into the copied hierarchy, or returns it unchanged.</summary>
+    public T Remap<T>(T obj) where T : EngineObject
+        => obj is not null && map.TryGetValue(obj, out var m) ? (T)m : obj;
+
+    object CopyValue(object v, Type declared, int depth)
+    {
+        if (v is null) return null;
+        if (depth > 16) return v;
+        var t = v.GetType();
+        if (v is EngineObject eo) return map.TryGetValue(eo, out var m) ? m : eo;
+        if (t.IsPrimitive || t.IsEnum || v is string || v is Delegate) return v is Delegate ? null : v;
+        if (t.IsValueType) return v;
+        if (v is Array arr)
+        {
+            var et = t.GetElementType();
+            var copy = Array.CreateInstance(et, arr.Length);
+            for (int i = 0; i < arr.Length; i++) copy.SetValue(CopyValue(arr.GetValue(i), et, depth + 1), i);
+            return copy;
+        }
+        if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>))
+        {
+            var src = (IList)v;
+            var copy = (IList)Activator.CreateInstance(t, src.Count);
+            var et = t.GetGenericArguments()[0];
+            foreach (var e in src) copy.Add(CopyValue(e, et, depth + 1));
+            return copy;
+        }
+        if (t.IsSerializable && !typeof(Delegate).IsAssignableFrom(t) && t.Namespace?.StartsWith("System") != true)
+        {
+            object copy;
+            try { copy = Activator.CreateInstance(t, true); }
+            catch (MissingMethodException) { copy = RuntimeHelpers.GetUninitializedObject(t); }
+            foreach (var f in AllFields(t))
+            {
+                if (f.IsNotSerialized || typeof(Delegate).IsAssignableFrom(f.FieldType)) continue;
+                f.SetValue(copy, CopyValue(f.GetValue(v), f.FieldType, depth + 1));
+            }
+            return copy;
+        }
+        return v;
+    }
+
+    static FieldInfo[] EditorFields(Type t) => editorFields.GetOrAdd(t, static type =>
+    {
+        var list = new List<FieldInfo>();
+        for (var x = type; x != null && x != typeof(Component) && x != typeof(object); x = x.BaseType)
+            foreach (var f in x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (f.IsInitOnly || f.IsNotSerialized) continue;
+                if (typeof(Delegate).IsAssignableFrom(f.FieldType)) continue;
+                if (f.IsPublic || f.GetCustomAttribute<SerializeField>() != null) list.Add(f);
+            }
+        return list.ToArray();
+    });
+
+    static FieldInfo[] AllFields(Type t) => allFields.GetOrAdd(t, static type =>
+    {
+        var list = new List<FieldInfo>();
+        for (var x = type; x != null && x != typeof(object); x = x.BaseType)
+            foreach (var f in x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                if (!f.IsInitOnly) list.Add(f);
+        return list.ToArray();
+    });
+}

@@ -1,0 +1,129 @@
+using System.Collections;
+
+namespace Armory.Engine;
+
+/// <summary>A running timed routine.</summary>
+public sealed class Coroutine
+{
+    internal IEnumerator routine;
+    internal MonoBehaviour owner;
+    internal Coroutine waitingFor;
+    internal Coroutine child;
+    internal int kind;           // what it waits on: see Coroutines
+    internal float until;        // time limit for timed waits
+    internal int yieldFrame;
+    internal CustomYieldInstruction custom;
+    internal bool done;
+    public bool IsDone => done;
+}
+
+/// <summary>The routine scheduler: resumes routines in the frame phases their waits name.</summary>
+public static class Coroutines
+{
+    const int NextFrame = 0, Scaled = 1, Realtime = 2, Custom = 3, EndOfFrame = 4, Fixed = 5, Routine = 6;
+
+    static readonly List<Coroutine> running = new(64);
+
+    internal static Coroutine Start(MonoBehaviour owner, IEnumerator routine)
+    {
+        if (routine == null) return null;
+        if (owner == null || !owner.gameObject.activeInHierarchy)
+        {
+            Debug.LogError($"Coroutine couldn't be started because the the game object '{owner?.name}' is inactive!");
+            return null;
+        }
+        var c = new Coroutine { routine = routine, owner = owner };
+        running.Add(c);
+        Step(c);
+        return c;
+    }
+
+    static void Step(Coroutine c)
+    {
+        bool more;
+        try { more = c.routine.MoveNext(); }
+        catch (Exception e) { Debug.LogException(e); more = false; }
+        if (c.done) return; // stopped from inside
+        if (!more) { Finish(c); return; }
+        c.yieldFrame = Time.frameCount;
+        switch (c.routine.Current)
+        {
+            case null: c.kind = NextFrame; break;
+            case WaitForSeconds w: c.kind = Scaled; c.until = Time.time + w.seconds; break;
+            case WaitForSecondsRealtime w: c.kind = Realtime; c.until = Time.realtimeSinceStartup + w.waitTime; break;
+            case WaitForEndOfFrame: c.kind = EndOfFrame; break;
+            case WaitForFixedUpdate: c.kind = Fixed; break;
+            case CustomYieldInstruction y: c.kind = Custom; c.custom = y; break;
+            case Coroutine other: c.kind = Routine; c.waitingFor = other; break;
+            case IEnumerator nested:
+                c.kind = Routine;
+                var child = new Coroutine { routine = nested, owner = c.owner };
+                c.child = child;
+                c.waitingFor = child;
+                running.Add(child);
+                Step(child);
+                break;
+            default: c.kind = NextFrame; break;
+        }
+    }
+
+    static void Finish(Coroutine c)
+    {
+        c.done = true;
+        c.custom = null;
+    }
+
+    static bool Ready(Coroutine c, int phase)
+    {
+        switch (c.kind)
+        {
+            case NextFrame: return phase == 0 && Time.frameCount > c.yieldFrame;
+            case Scaled: return phase == 0 && Time.frameCount > c.yieldFrame && Time.time >= c.until;
+            case Realtime: return phase == 0 && Time.frameCount > c.yieldFrame && Time.realtimeSinceStartup >= c.until;
+            case Custom: return phase == 0 && Time.frameCount > c.yieldFrame && !c.custom.keepWaiting;
+            case EndOfFrame: return phase == 1;
+            case Fixed: return phase == 2;
+            case Routine: return phase == 0 && (c.waitingFor == null || c.waitingFor.done);
+        }
+        return false;
+    }
+
+    /// <summary>phase 0: after Update; 1: end of frame; 2: after a fixed step.</summary>
+    internal static void Tick(int phase)
+    {
+        int n = running.Count;
+        for (int i = 0; i < n && i < running.Count; i++)
+        {
+            var c = running[i];
+            if (c.done) continue;
+            if (c.owner == null || !c.owner.gameObject.activeInHierarchy) { Finish(c); continue; }
+            bool ready;
+            try { ready = Ready(c, phase); }
+            catch (Exception e) { Debug.LogException(e); Finish(c); continue; }
+            if (ready) { c.waitingFor = null; c.child = null; Step(c); }
+        }
+        if (phase == 1) running.RemoveAll(static c => c.done);
+    }
+
+    internal static void Stop(Coroutine c)
+    {
+        if (c == null) return;
+        if (c.child != null) Stop(c.child);
+        Finish(c);
+    }
+
+    internal static void Stop(MonoBehaviour owner, IEnumerator routine)
+    {
+        foreach (var c in running) if (c.owner == owner && c.routine == routine && !c.done) Stop(c);
+    }
+
+    internal static void StopAll(MonoBehaviour owner)
+    {
+        for (int i = 0; i < running.Count; i++)
+            if (running[i].owner == (object)owner && !running[i].done) Finish(running[i]);
+    }
+
+    internal static int Count => running.Count;
+
+    internal static void Reset() => running.Clear();
+}

@@ -1,0 +1,55 @@
+using System.Reflection;
+
+namespace Armory.Engine;
+
+/// <summary>Calls a method by name after a delay in scaled time (MonoBehaviour.Invoke).</summary>
+public static class EngineTimer
+{
+    sealed class Entry { public MonoBehaviour owner; public string method; public float due; public float repeat; public bool dead; }
+
+    static readonly List<Entry> entries = new();
+
+    internal static void Schedule(MonoBehaviour owner, string method, float delay, float repeat)
+    {
+        if (MessageCache.Find(owner.GetType(), method) == null)
+        {
+            Debug.LogError($"Trying to Invoke method: {owner.GetType().Name}.{method} couldn't be called.");
+            return;
+        }
+        entries.Add(new Entry { owner = owner, method = method, due = Time.time + MathF.Max(0f, delay), repeat = repeat });
+    }
+
+    internal static void Cancel(MonoBehaviour owner, string method)
+    {
+        foreach (var e in entries)
+            if (e.owner == (object)owner && (method == null || e.method == method)) e.dead = true;
+    }
+
+    internal static bool IsInvoking(MonoBehaviour owner, string method)
+    {
+        foreach (var e in entries)
+            if (!e.dead && e.owner == (object)owner && e.method == method) return true;
+        return false;
+    }
+
+    internal static void Tick()
+    {
+        if (entries.Count == 0) return;
+        int n = entries.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var e = entries[i];
+            if (e.dead || e.due > Time.time) continue;
+            if (e.owner == null) { e.dead = true; continue; }
+            if (e.owner.gameObject.activeInHierarchy)
+            {
+                try { MessageCache.Find(e.owner.GetType(), e.method).Invoke(e.owner, null); }
+                catch (TargetInvocationException ex) { Debug.LogException(ex.InnerException ?? ex); }
+            }
+            if (e.repeat > 0f) e.due += e.repeat; else e.dead = true;
+        }
+        entries.RemoveAll(static e => e.dead);
+    }
+
+    internal static void Reset() => entries.Clear();
+}

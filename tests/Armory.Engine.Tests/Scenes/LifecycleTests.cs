@@ -1,0 +1,228 @@
+using System.Collections;
+using Armory.Engine;
+
+namespace Armory.Engine.Tests.Scenes;
+
+public class LifecycleTests
+{
+    class Probe : MonoBehaviour
+    {
+        public static List<string> log = new();
+        public string tagName = "p";
+        public Probe other;
+        int runtimeCounter;
+        protected override void Awake() => log.Add(tagName + ".Awake");
+        protected override void OnEnable() => log.Add(tagName + ".OnEnable");
+        protected override void Start() => log.Add(tagName + ".Start");
+        protected override void Update() { runtimeCounter++; log.Add(tagName + ".Update"); }
+        protected override void LateUpdate() => log.Add(tagName + ".LateUpdate");
+        protected override void OnDisable() => log.Add(tagName + ".OnDisable");
+        protected override void OnDestroy() => log.Add(tagName + ".OnDestroy");
+        public int Counter => runtimeCounter;
+    }
+
+    class Thrower : MonoBehaviour
+    {
+        protected override void Update() => throw new InvalidOperationException("boom");
+    }
+
+    [Fact]
+    public void HooksRunInOrderAndOnlyWhileActive()
+    {
+        var host = new HeadlessHost();
+        Probe.log.Clear();
+        var go = new GameObject("a");
+        go.AddComponent<Probe>();
+        Assert.Equal(new[] { "p.Awake", "p.OnEnable" }, Probe.log);
+        host.Frame();
+        Assert.Equal(new[] { "p.Awake", "p.OnEnable", "p.Start", "p.Update", "p.LateUpdate" }, Probe.log);
+        Probe.log.Clear();
+        go.SetActive(false);
+        host.Frame();
+        Assert.Equal(new[] { "p.OnDisable" }, Probe.log);
+        Probe.log.Clear();
+        EngineObject.Destroy(go);
+        Assert.True(go); // deferred to the end of the frame
+        host.Frame();
+        Assert.False(go);
+        Assert.True(go == null);
+        Assert.Equal(new[] { "p.OnDestroy" }, Probe.log);
+    }
+
+    [Fact]
+    public void ComponentOnInactiveObjectWaitsForActivation()
+    {
+        var host = new HeadlessHost();
+        Probe.log.Clear();
+        var parent = new GameObject("parent");
+        parent.SetActive(false);
+        var child = new GameObject("child");
+        child.transform.SetParent(parent.transform);
+        child.AddComponent<Probe>();
+        host.Frame();
+        Assert.Empty(Probe.log);
+        parent.SetActive(true);
+        Assert.Equal(new[] { "p.Awake", "p.OnEnable" }, Probe.log);
+    }
+
+    [Fact]
+    public void ExceptionInHookIsLoggedAndFrameGoesOn()
+    {
+        var host = new HeadlessHost();
+        Probe.log.Clear();
+        new GameObject("t").AddComponent<Thrower>();
+        new GameObject("p").AddComponent<Probe>();
+        host.Frame();
+        Assert.Contains("p.Update", Probe.log);
+        Assert.Contains(Debug.Captured, e => e.Level == LogLevel.Error && e.Text.Contains("boom"));
+    }
+
+    [Fact]
+    public void CloneRemapsInnerReferencesAndSharesOuterOnes()
+    {
+        var host = new HeadlessHost();
+        var outside = new GameObject("outside").AddComponent<Probe>();
+        GameObject template;
+        Probe a, b;
+        using (World.TemplateScope())
+        {
+            template = new GameObject("tpl");
+            a = template.AddComponent<Probe>();
+            var child = new GameObject("child");
+            child.transform.SetParent(template.transform);
+            b = child.AddComponent<Probe>();
+            a.other = b; b.other = outside; a.tagName = "A";
+        }
+        Assert.Null(GameObject.Find("tpl"));
+        Probe.log.Clear();
+        var clone = EngineObject.Instantiate(template);
+        var ca = clone.GetComponent<Probe>();
+        var cb = clone.transform.Find("child").GetComponent<Probe>();
+        Assert.Equal("tpl(Clone)", clone.name);
+        Assert.Same(cb, ca.other);
+        Assert.Same(outside, cb.other);
+        Assert.Equal("A", ca.tagName);
+        Assert.Contains("A.Awake", Probe.log);
+        host.Frames(3);
+        Assert.Equal(0, a.Counter); // templates never run
+        Assert.Equal(3, ca.Counter);
+    }
+
+    class Routines : MonoBehaviour
+    {
+        public List<string> log = new();
+        public bool flag;
+        public IEnumerator Run()
+        {
+            log.Add("start:" + Time.frameCount);
+            yield return null;
+            log.Add("null:" + Time.frameCount);
+            yield return new WaitForSeconds(0.5f);
+            log.Add("sec");
+            yield return new WaitUntil(() => flag);
+            log.Add("until");
+            yield return Inner();
+            log.Add("after-inner");
+            yield return new WaitForEndOfFrame();
+            log.Add("eof");
+        }
+        IEnumerator Inner() { yield return new WaitForSecondsRealtime(0.1f); log.Add("inner"); }
+    }
+
+    [Fact]
+    public void RoutinesResumeOnTheirWaits()
+    {
+        var host = new HeadlessHost();
+        var r = new GameObject("r").AddComponent<Routines>();
+        host.Frame();
+        r.StartCoroutine(r.Run());
+        Assert.Equal(new[] { "start:1" }, r.log);
+        host.Frame();
+        Assert.Equal("null:2", r.log[1]);
+        host.Advance(0.45f);
+        Assert.DoesNotContain("sec", r.log);
+        host.Advance(0.1f);
+        Assert.Contains("sec", r.log);
+        host.Frames(2);
+        Assert.DoesNotContain("until", r.log);
+        r.flag = true;
+        host.Frame();
+        Assert.Contains("until", r.log);
+        host.Advance(0.2f);
+        Assert.Contains("after-inner", r.log);
+        Assert.Contains("eof", r.log);
+    }
+
+    [Fact]
+    public void TimeScaleZeroHoldsScaledWaitsButNotRealtime()
+    {
+        var host = new HeadlessHost();
+        var r = new GameObject("r").AddComponent<Routines>();
+        host.Frame();
+        bool scaled = false, real = false;
+        IEnumerator S() { yield return new WaitForSeconds(0.2f); scaled = true; }
+        IEnumerator R() { yield return new WaitForSecondsRealtime(0.2f); real = true; }
+        Time.timeScale = 0f;
+        r.StartCoroutine(S());
+        r.StartCoroutine(R());
+        host.Advance(1f);
+        Assert.False(scaled);
+        Assert.True(real);
+    }
+
+    [Fact]
+    public void SceneLoadReplacesSceneButKeepsPersistentObjects()
+    {
+        var host = new HeadlessHost();
+        SceneManager.AddScene("One", s => new GameObject("inOne"));
+        SceneManager.AddScene("Two", s => new GameObject("inTwo"));
+        host.Boot("One");
+        var keep = new GameObject("keep");
+        EngineObject.DontDestroyOnLoad(keep);
+        var one = GameObject.Find("inOne");
+        SceneManager.LoadScene("Two");
+        Assert.NotNull(GameObject.Find("inOne"));
+        host.Frame();
+        Assert.True(one == null);
+        Assert.NotNull(GameObject.Find("inTwo"));
+        Assert.NotNull(GameObject.Find("keep"));
+        Assert.Equal("Two", SceneManager.GetActiveScene().name);
+    }
+
+    [Fact]
+    public void AsyncLoadHoldsAtNinetyPercentUntilAllowed()
+    {
+        var host = new HeadlessHost();
+        SceneManager.AddScene("Boot", s => new GameObject("boot"));
+        SceneManager.AddScene("Next", s => new GameObject("next"), loadSeconds: 1f);
+        host.Boot("Boot");
+        var op = SceneManager.LoadSceneAsync("Next");
+        op.allowSceneActivation = false;
+        host.Advance(0.5f);
+        Assert.InRange(op.progress, 0.3f, 0.6f);
+        host.Advance(0.6f);
+        Assert.Equal(0.9f, op.progress);
+        host.Advance(2f);
+        Assert.False(op.isDone);
+        Assert.NotNull(GameObject.Find("boot"));
+        op.allowSceneActivation = true;
+        host.Frame();
+        Assert.True(op.isDone);
+        Assert.NotNull(GameObject.Find("next"));
+        Assert.Null(GameObject.Find("boot"));
+    }
+
+    [Fact]
+    public void InvokeCallsByNameAfterScaledDelay()
+    {
+        var host = new HeadlessHost();
+        var t = new GameObject("t").AddComponent<Timed>();
+        t.Invoke("Ping", 0.5f);
+        host.Advance(0.4f);
+        Assert.Equal(0, t.pings);
+        host.Advance(0.2f);
+        Assert.Equal(1, t.pings);
+    }
+
+    class Timed : MonoBehaviour { public int pings; void Ping() => pings++; }
+}
