@@ -1,1 +1,1 @@
-﻿Console.WriteLine("Hello, World!");
+public static class BenchMain { public static void Main() { } }

@@ -1,1 +1,1 @@
-﻿Console.WriteLine("Hello, World!");
+namespace Armory.Desktop; public static class Program { public static int Main(string[] args) { return 0; } }
