@@ -7,7 +7,6 @@ public abstract class Tween
 {
     internal readonly TweenCore core;
     internal readonly int version;
-    CompletionWait wait;
 
     private protected Tween(TweenCore core)
     {
@@ -84,7 +83,7 @@ public abstract class Tween
     }
 
     /// <summary>A wait for routines that ends when the tween completes or is killed.</summary>
-    public CustomYieldInstruction WaitForCompletion() => wait ??= new CompletionWait(this);
+    public CustomYieldInstruction WaitForCompletion() => new CompletionWait(this);
 
     sealed class CompletionWait : CustomYieldInstruction
     {

@@ -353,6 +353,6 @@ public class TweenTimingTests
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         int tweens = tfs.Length * 6;
         // one small handle object per tween; the state itself comes from the pool
-        Assert.True(bytes <= tweens * 40, $"{bytes} bytes for {tweens} tweens");
+        Assert.True(bytes <= tweens * 32, $"{bytes} bytes for {tweens} tweens");
     }
 }
