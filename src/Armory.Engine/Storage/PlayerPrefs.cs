@@ -33,7 +33,7 @@ public static class PlayerPrefs
     static bool loaded;
 
     /// <summary>Steps of a save, for tests that simulate a crash between them.</summary>
-    internal enum SaveStep { TempHalfWritten, TempFlushed, Renamed }
+    public enum SaveStep { TempHalfWritten, TempFlushed, Renamed }
 
     /// <summary>Called at each step of <see cref="Save"/>; a throw here stands for the process dying at that point.</summary>
     internal static Action<SaveStep> SaveStepHook;
