@@ -108,7 +108,7 @@ public static class JsonUtility
             Array.Sort(declared, (a, b) => a.MetadataToken.CompareTo(b.MetadataToken));
             foreach (var f in declared)
             {
-                if (f.IsNotSerialized || f.IsInitOnly || f.IsLiteral) continue;
+                if (f.IsDefined(typeof(NonSerializedAttribute), false) || f.IsInitOnly || f.IsLiteral) continue;
                 if (!f.IsPublic && f.GetCustomAttribute<SerializeField>() == null) continue;
                 if (f.GetCustomAttribute<CompilerGeneratedAttribute>() != null) continue;
                 if (!IsSerializableFieldType(f.FieldType)) continue;
@@ -130,11 +130,13 @@ public static class JsonUtility
         if (IsScalar(t) || t.IsArray || t.IsAbstract || t.IsInterface || t.IsPointer) return false;
         if (typeof(Delegate).IsAssignableFrom(t) || typeof(EngineObject).IsAssignableFrom(t)) return false;
         if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>)) return false;
-        if (t.IsValueType) return !t.IsGenericType || t.IsSerializable;
+        if (t.IsValueType) return !t.IsGenericType || IsMarkedSerializable(t);
         return true;
     }
 
-    static bool IsNestedRecordType(Type t) => IsRecordType(t) && (t.IsValueType || t.IsSerializable);
+    static bool IsNestedRecordType(Type t) => IsRecordType(t) && (t.IsValueType || IsMarkedSerializable(t));
+
+    static bool IsMarkedSerializable(Type t) => t.IsDefined(typeof(SerializableAttribute), false);
 
     static Type ElementType(Type t) => elementTypes.GetOrAdd(t, static x =>
         x.IsArray && x.GetArrayRank() == 1 ? x.GetElementType()
