@@ -277,6 +277,23 @@ public class DataStoreTests
     }
 
     [Fact]
+    public void LoadingSceneBringsTheRecordAndTheStoreInTheDataFolder()
+    {
+        var host = new HeadlessHost();
+        var dir = Directory.CreateTempSubdirectory("armory-boot").FullName;
+        Armory.Content.GameBoot.Configure(dir);
+        host.Boot(Armory.Content.GameBoot.FirstScene);
+        host.Frame();
+
+        Assert.Equal(Path.Combine(dir, "prefs.json"), PlayerPrefs.FilePath);
+        Assert.NotNull(DataDynamic.Instance);
+        Assert.True(DataDynamic.Instance.setting.Music);
+        Assert.Same(DataDynamic.Instance, DataManager.instance.GetData<DataDynamic>());
+        Assert.NotNull(DataDynamic.Instance.DataSave);
+        Assert.True(File.Exists(Path.Combine(dir, "prefs.json"))); // the first-run marker
+    }
+
+    [Fact]
     public void ResetDataDeletesEveryKey()
     {
         var s = StoreFixture.FirstRun();
