@@ -39,11 +39,12 @@ public static class PlayerPrefs
     internal static Action<SaveStep> SaveStepHook;
 
     /// <summary>The store file. Until set (or <see cref="Open"/> is called) it is "prefs.json" in
-    /// <see cref="Application.persistentDataPath"/>. Setting it changes where later saves go; values in memory stay.</summary>
+    /// <see cref="Application.persistentDataPath"/>. Setting it before the first access makes it the file that is
+    /// loaded; after that it only changes where later saves go (values in memory stay).</summary>
     public static string FilePath
     {
         get { lock (Gate) return explicitPath ?? Path.Combine(Application.persistentDataPath, DefaultFileName); }
-        set { lock (Gate) { explicitPath = value; loaded = true; } }
+        set { lock (Gate) explicitPath = value; }
     }
 
     /// <summary>Makes <paramref name="filePath"/> the store and loads it, replacing the values in memory.

@@ -175,6 +175,21 @@ public class PlayerPrefsTests : IDisposable
     }
 
     [Fact]
+    public void PathSetBeforeFirstUseIsLoadedThenOnlyRedirectsSaves()
+    {
+        PlayerPrefs.SetInt("a", 1);
+        PlayerPrefs.Save();
+        new HeadlessHost();
+        PlayerPrefs.FilePath = path;
+        Assert.Equal(1, PlayerPrefs.GetInt("a"));
+        var other = Path.Combine(dir, "other.json");
+        PlayerPrefs.FilePath = other;
+        Assert.Equal(1, PlayerPrefs.GetInt("a"));
+        PlayerPrefs.Save();
+        Assert.True(File.Exists(other));
+    }
+
+    [Fact]
     public void EachHeadlessHostStartsWithAnEmptyStore()
     {
         PlayerPrefs.SetInt("leak", 1);
