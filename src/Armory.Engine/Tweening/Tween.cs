@@ -89,7 +89,8 @@ public abstract class Tween
     {
         readonly Tween tween;
         public CompletionWait(Tween tween) { this.tween = tween; }
-        public override bool keepWaiting => tween.IsActive();
+        // a step of a sequence completes before the sequence lets it go
+        public override bool keepWaiting => tween.Live is { completed: false };
     }
 }
 

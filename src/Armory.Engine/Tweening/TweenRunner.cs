@@ -13,9 +13,6 @@ internal static class TweenRunner
         World.RegisterSystem("tweens", FramePhase.Tweens, Tick, Reset);
     }
 
-    /// <summary>Touching the runner registers it with the frame loop.</summary>
-    internal static void EnsureRegistered() { }
-
     internal static int ActiveCount => active.Count;
     internal static int PooledCount => pool.Count;
 
