@@ -99,8 +99,9 @@ internal static class TweenRunner
             for (int i = 0; i < n; i++)
             {
                 var c = active[i];
-                if (c.dead || c.parent != null || !c.playing) continue;
-                if (c.TargetGone()) { Kill(c, false); continue; }
+                if (c.dead || c.parent != null) continue;
+                if (c.TargetGone()) { Kill(c, false); continue; } // paused ones too: nothing may hold a dead object
+                if (!c.playing) continue;
                 c.Advance(c.ignoreTimeScale ? real : scaled);
             }
         }
