@@ -166,11 +166,11 @@ public sealed class EventSystem
             }
         }
         if (!d.dragging) return;
+        // a drag is no click; a drag owner above the pressed control (a scroll view) takes the press over
+        d.eligibleForClick = false;
         if (d.pointerPress != null && d.pointerPress != d.pointerDrag)
         {
-            // the drag owner (a scroll view) takes over: the pressed control lets go without a click
             ExecuteEvents.Execute(d.pointerPress, d, ExecuteEvents.pointerUpHandler);
-            d.eligibleForClick = false;
             d.pointerPress = null;
             d.rawPointerPress = null;
         }

@@ -116,9 +116,9 @@ public class ScrollRect : MonoBehaviour, IInitializePotentialDragHandler, IBegin
         if (p != cur) { m_Content.anchoredPosition = p; UpdateBounds(); }
     }
 
-    Vector2 LocalPoint(PointerEventData e)
+    Vector2 LocalPoint(Vector2 canvasPoint)
     {
-        var l = viewRect.InverseTransformPoint(new Vector3(e.canvasPosition, 0));
+        var l = viewRect.InverseTransformPoint(new Vector3(canvasPoint, 0));
         return new Vector2(l.X, l.Y);
     }
 
@@ -130,7 +130,8 @@ public class ScrollRect : MonoBehaviour, IInitializePotentialDragHandler, IBegin
     {
         if (!IsActive() || m_Content == null) return;
         UpdateBounds();
-        pointerStartLocal = LocalPoint(eventData);
+        // from the press, so the content stays under the finger through the threshold
+        pointerStartLocal = LocalPoint(eventData.canvasPressPosition);
         contentStartPosition = m_Content.anchoredPosition;
         dragging = true;
     }
@@ -139,7 +140,7 @@ public class ScrollRect : MonoBehaviour, IInitializePotentialDragHandler, IBegin
     {
         if (!dragging || !IsActive() || m_Content == null) return;
         UpdateBounds();
-        var pos = contentStartPosition + (LocalPoint(eventData) - pointerStartLocal);
+        var pos = contentStartPosition + (LocalPoint(eventData.canvasPosition) - pointerStartLocal);
         var offset = CalculateOffset(pos - m_Content.anchoredPosition);
         pos += offset;
         if (m_MovementType == MovementType.Elastic)
