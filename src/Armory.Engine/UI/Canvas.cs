@@ -63,6 +63,9 @@ public class Canvas : Behaviour
         }
     }
 
+    /// <summary>Runs layout now, so positions read right after building are final.</summary>
+    public static void ForceUpdateCanvases() => LayoutSystem.Run();
+
     internal override void InvokeAwake() => FitRoot();
 
     internal override void InvokeOnEnable()

@@ -40,6 +40,11 @@ public abstract class Graphic : Behaviour
         }
     }
 
+    // the UI is rebuilt every frame, so there is nothing to mark: these keep callers' habits working
+    public void SetAllDirty() { }
+    public void SetVerticesDirty() { }
+    public void SetLayoutDirty() { }
+
     /// <summary>Fades a tint that multiplies <see cref="color"/> (selectable transitions).</summary>
     public void CrossFadeColor(Color target, float duration, bool ignoreTimeScale, bool useAlpha)
     {

@@ -57,6 +57,9 @@ public class Selectable : MonoBehaviour, IPointerDownHandler, IPointerUpHandler,
     public virtual bool IsInteractable() => m_Interactable && CanvasGroup.AllowsInteraction(transform);
     public bool IsActive() => isActiveAndEnabled;
 
+    /// <summary>Makes this the event system's selected object.</summary>
+    public virtual void Select() => EventSystem.current.SetSelectedGameObject(gameObject);
+
     protected bool IsPressed() => pointerDown && IsInteractable();
 
     protected SelectionState currentSelectionState
