@@ -1,8 +1,11 @@
 namespace Armory.Engine;
 
+/// <summary>Marks a holder of runtime listeners: cloning a template gives the copy a fresh, empty one.</summary>
+public interface IRuntimeListeners { }
+
 /// <summary>A list of runtime listeners. Listeners are never copied when a template is cloned: the owning
 /// control keeps its event in a read-only field, so every copy starts with a fresh, empty event.</summary>
-public class UIEvent
+public class UIEvent : IRuntimeListeners
 {
     [NonSerialized] readonly List<Action> listeners = new();
     [NonSerialized] Action[] snapshot = Array.Empty<Action>();
@@ -27,7 +30,7 @@ public class UIEvent
 }
 
 /// <summary>A list of runtime listeners taking one argument (see <see cref="UIEvent"/>).</summary>
-public class UIEvent<T>
+public class UIEvent<T> : IRuntimeListeners
 {
     [NonSerialized] readonly List<Action<T>> listeners = new();
     [NonSerialized] Action<T>[] snapshot = Array.Empty<Action<T>>();

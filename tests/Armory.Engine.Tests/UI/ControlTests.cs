@@ -247,4 +247,27 @@ public class ControlTests
         Assert.Equal((0, 1), (templateClicks, cloneClicks));
         Assert.Equal(1, template.onClick.GetListenerCount());
     }
+
+    class Panel : MonoBehaviour
+    {
+        public Toggle.ToggleEvent changed = new();
+        public UIEvent closed = new();
+    }
+
+    [Fact]
+    public void EventFieldsOfAppComponentsAreNotSharedWithClones()
+    {
+        var host = new HeadlessHost();
+        Panel template;
+        using (World.TemplateScope()) template = new GameObject("panel", true).AddComponent<Panel>();
+        int calls = 0;
+        template.changed.AddListener(_ => calls++);
+        template.closed.AddListener(() => calls++);
+        var copy = EngineObject.Instantiate(template);
+        Assert.NotSame(template.changed, copy.changed);
+        Assert.Equal((0, 0), (copy.changed.GetListenerCount(), copy.closed.GetListenerCount()));
+        copy.changed.Invoke(true);
+        copy.closed.Invoke();
+        Assert.Equal(0, calls);
+    }
 }
