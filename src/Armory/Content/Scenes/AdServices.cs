@@ -43,6 +43,7 @@ public static class AdServices
 
     public static PopupInternetConnection ConnectionPopup()
     {
+        using var build = World.BuildScope();
         var canvas = UIKit.Canvas("InternetPopupCanvas", 900);
         EngineObject.DontDestroyOnLoad(canvas.gameObject);
         var root = canvas.transform;
