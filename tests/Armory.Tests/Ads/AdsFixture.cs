@@ -23,10 +23,16 @@ sealed class AdsFixture
     public AppOpenAdManager AppOpen;
     public RemoteConfigControl Config;
 
+    static string dataDir;
+    public string DataDir => dataDir;
+
     public AdsFixture(bool keepPrefs = false, bool build = true)
     {
         Host = new HeadlessHost();
-        if (!keepPrefs) PlayerPrefs.DeleteAll();
+        // each fixture gets its own data folder; keepPrefs reopens the last one, as a restart would
+        if (!keepPrefs || dataDir == null) dataDir = Directory.CreateTempSubdirectory("armory-ads").FullName;
+        Application.persistentDataPath = dataDir;
+        PlayerPrefs.Open(Path.Combine(dataDir, "prefs.json"));
         Connectivity.Install();
         Connectivity.AirplaneMode = false;
         ServiceHub.EnsureRegistered();
