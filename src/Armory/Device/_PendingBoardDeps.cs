@@ -16,3 +16,7 @@ public class UIGunSoundManager : MonoSingleton<UIGunSoundManager>
     public void Register(MonoBehaviour s) => screens.Add(s);
     public T GetScreen<T>() where T : MonoBehaviour { foreach (var s in screens) if (s is T t && s != null) return t; return FindObjectOfType<T>(); }
 }
+
+// until the audio branch lands
+public enum ScreenName { Inventory = 0, Simulation = 1 }
+public static class PendingMusicMute { public static void MuteMusic(this MusicBackground m, ScreenName screen, bool value) { } }
