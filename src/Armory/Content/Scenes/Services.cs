@@ -1,0 +1,25 @@
+using Armory.Engine;
+
+namespace Armory.Content.Scenes;
+
+/// <summary>The service objects of the loading scene. Each one keeps itself across scene loads.</summary>
+public static class Services
+{
+    public static void Build()
+    {
+        new GameObject("MainThreadDispatcher").AddComponent<MainThreadDispatcher>();
+        new GameObject("DataManager").AddComponent<DataManager>();
+        new GameObject("RemoteConfigControl").AddComponent<RemoteConfigControl>();
+        new GameObject("AppOpenAdManager").AddComponent<AppOpenAdManager>();
+        new GameObject("AnalyticsManager").AddComponent<AnalyticsManager>();
+        new GameObject("MusicBackground").AddComponent<MusicBackground>();
+        new GameObject("AudioManager").AddComponent<AudioManager>();
+
+        var gm = new GameObject("GameManager");
+        var player = new GameObject("Player");
+        player.transform.SetParent(gm.transform);
+        gm.AddComponent<GameManager>().player = player.AddComponent<Player>();
+
+        new GameObject("Master").AddComponent<Master>();
+    }
+}
