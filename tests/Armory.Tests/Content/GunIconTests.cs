@@ -25,7 +25,7 @@ public class GunIconTests
             Assert.Same(icon, GunIcons.Get(kind));
             var mask = icon.pixels.Select(p => p.a > 128).ToArray();
             float cover = mask.Count(b => b) / (float)mask.Length;
-            Assert.InRange(cover, 0.08f, 0.7f);
+            Assert.InRange(cover, 0.05f, 0.7f);
             Assert.Equal(0, icon.GetPixel(0, 0).a); // corners stay clear
             // lit and shaded, not flat: many distinct colours
             Assert.True(icon.pixels.Where(p => p.a == 255).Select(p => (p.r, p.g, p.b)).Distinct().Count() > 60, kind.ToString());

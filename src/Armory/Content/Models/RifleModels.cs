@@ -182,6 +182,7 @@ internal static class RifleModels
         MuzzleFlash(muzzle.transform, 0.05f);
         Shell(r.body, GunParts.ShellEject, V(0.02f, 0.045f, 0.12f), 0.0113f, 0.039f);
         r.Node(GunParts.ShellDrop, V(0.3f, -0.45f, -0.1f), parent: r.model);
+        r.body.localScale = new Vector3(0.82f); // drawn a size up; this brings it to 0.9 m
     }
 
     /// <summary>A bolt-action sniper rifle with a long fluted barrel, a big scope and a folding bipod (about 1.25 m).</summary>
