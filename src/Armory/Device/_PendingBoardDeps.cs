@@ -20,3 +20,16 @@ public class UIGunSoundManager : MonoSingleton<UIGunSoundManager>
 // until the audio branch lands
 public enum ScreenName { Inventory = 0, Simulation = 1 }
 public static class PendingMusicMute { public static void MuteMusic(this MusicBackground m, ScreenName screen, bool value) { } }
+
+// until the gun simulator's screens land
+public class UiManager : Singleton<UiManager> { public MonoBehaviour screenSaberSimulation; public ScreenSimulation screenSimulationControl; }
+public class ScreenSimulation : MonoBehaviour
+{
+    public BackgroundItem[] backgroundItems;
+    public void OnRefreshSelectBackground()
+    {
+        if (backgroundItems == null) return;
+        int current = PlayerPrefs.GetInt("current_bg", 0);
+        foreach (var item in backgroundItems) if (item != null) item.Setbg(item.imgID == current);
+    }
+}
