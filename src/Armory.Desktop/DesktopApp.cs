@@ -108,7 +108,8 @@ public sealed class DesktopApp
 
             HandleDesktopKeys();
             bool minimised = Raylib.IsWindowMinimized();
-            host.SetPaused(minimised || !Raylib.IsWindowFocused() && frames > 0 && options.Frames == 0);
+            bool focused = Raylib.IsWindowFocused();
+            host.SetPaused(minimised || !focused);
             Screen.width = Raylib.GetScreenWidth();
             Screen.height = Raylib.GetScreenHeight();
 

@@ -22,7 +22,7 @@ public sealed class RenderCheck : MonoBehaviour
 
     protected override void Update()
     {
-        if (model) model.localRotation = Rotation.Euler(0f, 25f + Time.time * 40f, 0f);
+        if (model) model.localRotation = Rotation.Euler(0f, -40f + Time.time * 15f, 0f);
         if (Time.unscaledDeltaTime > 0f) fps += (1f / Time.unscaledDeltaTime - fps) * 0.1f;
         if (Armory.Engine.Input.GetMouseButtonDown(0))
         {

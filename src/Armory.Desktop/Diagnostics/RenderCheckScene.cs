@@ -24,7 +24,7 @@ public static class RenderCheckScene
         var cam = camGo.AddComponent<Camera>();
         cam.backgroundColor = new Color(0.10f, 0.12f, 0.17f);
         cam.fieldOfView = 40f;
-        camGo.transform.position = new Vector3(0f, 0.8f, -7f);
+        camGo.transform.position = new Vector3(0f, 2.2f, -8.5f);
         camGo.transform.LookAt(new Vector3(0f, 0.1f, 0f));
 
         var sun = new GameObject("Sun").AddComponent<Light>();
@@ -40,7 +40,8 @@ public static class RenderCheckScene
         amb.color = new Color(0.22f, 0.22f, 0.26f);
 
         var model = new GameObject("CheckModel");
-        model.transform.position = new Vector3(0f, 0.2f, 0f);
+        model.transform.position = new Vector3(0f, 0.3f, 0f);
+        model.transform.localScale = new Vector3(0.8f);
         Part(model, "Slide", CheckMeshes.Box(new Vector3(2.4f, 0.5f, 0.38f)), new Vector3(0f, 0.25f, 0f), Quaternion.Identity,
             new Material(new Color(0.55f, 0.58f, 0.62f)) { metallic = 0.7f, smoothness = 0.7f });
         Part(model, "Grip", CheckMeshes.Box(new Vector3(0.5f, 1.2f, 0.34f)), new Vector3(-0.75f, -0.45f, 0f), Rotation.Euler(0f, 0f, -14f),
@@ -48,12 +49,13 @@ public static class RenderCheckScene
         Part(model, "Barrel", CheckMeshes.Cylinder(0.12f, 0.5f), new Vector3(1.15f, 0.22f, 0f), Quaternion.Identity,
             new Material(new Color(0.25f, 0.25f, 0.27f)) { metallic = 0.8f, smoothness = 0.8f });
         Part(model, "Muzzle", CheckMeshes.Box(new Vector3(0.08f, 0.26f, 0.26f)), new Vector3(1.7f, 0.22f, 0f), Quaternion.Identity,
-            new Material(new Color(1f, 0.55f, 0.1f)) { emission = new Color(1f, 0.45f, 0.05f), unlit = true });
+            new Material(new Color(0.2f, 0.08f, 0.02f)) { emission = new Color(1f, 0.42f, 0.05f), unlit = true });
         Part(model, "Sight", CheckMeshes.Box(new Vector3(0.9f, 0.25f, 0.3f)), new Vector3(0.1f, 0.62f, 0f), Quaternion.Identity,
             new Material(new Color(0.3f, 0.7f, 1f, 0.45f)) { transparent = true, smoothness = 0.9f });
 
         var spriteGo = new GameObject("CheckSprite");
-        spriteGo.transform.position = new Vector3(-1.3f, -1.5f, 0.5f);
+        spriteGo.transform.position = new Vector3(-1.1f, -1.45f, 0f);
+        spriteGo.transform.localScale = new Vector3(0.7f);
         var sr = spriteGo.AddComponent<SpriteRenderer>();
         sr.sprite = Sprite.Create(Target(128), new Rect(0, 0, 128, 128), new Vector2(0.5f, 0.5f), 128f);
 
