@@ -1,1 +1,9 @@
-public static class BenchMain { public static void Main() { } }
+using BenchmarkDotNet.Running;
+
+namespace Armory.Bench;
+
+public static class Program
+{
+    // dotnet run -c Release --project bench/Armory.Bench -- --filter '*'
+    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+}

@@ -1,3 +1,5 @@
+using Armory.Content.Art;
+using Armory.Content.Scenes;
 using Armory.Engine;
 
 namespace Armory.Content;
@@ -11,6 +13,16 @@ public static class GameBoot
     public static void Configure(string dataDir)
     {
         Application.persistentDataPath = dataDir;
-        // TODO(core): scene builders
+        PlayerPrefs.Open(Path.Combine(dataDir, PlayerPrefs.DefaultFileName));
+        RegisterScenes();
+    }
+
+    public static void RegisterScenes()
+    {
+        SceneManager.AddScene(FirstScene, LoadingScene.Build);
+        SceneManager.AddScene("Home", HomeScene.Build);
+        SceneManager.AddScene("Gun", ModeScene.Builder("GUN SIMULATOR", UiSprites.GunIcon, Theme.Accent));
+        SceneManager.AddScene("Saber", ModeScene.Builder("LIGHTSABER", UiSprites.SaberIcon, Theme.Saber));
+        SceneManager.AddScene("GunSound", ModeScene.Builder("GUN SOUNDS", UiSprites.SoundIcon, Theme.Sound));
     }
 }

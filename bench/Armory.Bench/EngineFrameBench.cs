@@ -1,0 +1,36 @@
+using System.Numerics;
+using Armory.Engine;
+using BenchmarkDotNet.Attributes;
+
+namespace Armory.Bench;
+
+/// <summary>A frame of a scene with 1,000 idle components and 200 that move every frame.</summary>
+[MemoryDiagnoser]
+public class EngineFrameBench
+{
+    sealed class Idle : MonoBehaviour { }
+
+    sealed class Mover : MonoBehaviour
+    {
+        float phase;
+        protected override void Update()
+        {
+            phase += Time.deltaTime;
+            transform.localPosition = new Vector3(MathF.Sin(phase), 0, 0);
+        }
+    }
+
+    HeadlessHost host;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        host = new HeadlessHost();
+        for (int i = 0; i < 1000; i++) new GameObject("idle" + i).AddComponent<Idle>();
+        for (int i = 0; i < 200; i++) new GameObject("mover" + i).AddComponent<Mover>();
+        host.Frames(120);
+    }
+
+    [Benchmark]
+    public void Frame() => host.Frame();
+}

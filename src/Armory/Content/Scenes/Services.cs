@@ -1,0 +1,29 @@
+using Armory.Engine;
+
+namespace Armory.Content.Scenes;
+
+/// <summary>The service objects of the loading scene. Each one keeps itself across scene loads.</summary>
+public static class Services
+{
+    public static void Build()
+    {
+        new GameObject("MainThreadDispatcher").AddComponent<MainThreadDispatcher>();
+        // the one persisted record, with the first-run settings; its hooks run when the scene is built
+        var dataDynamic = new GameObject("DataDynamic").AddComponent<DataDynamic>();
+        dataDynamic.SettingData = ScriptableObject.CreateInstance<SettingData>();
+        new GameObject("DataManager").AddComponent<DataManager>().gameDatasList = new() { dataDynamic };
+        new GameObject("RemoteConfigControl").AddComponent<RemoteConfigControl>();
+        new GameObject("AppOpenAdManager").AddComponent<AppOpenAdManager>();
+        new GameObject("AnalyticsManager").AddComponent<AnalyticsManager>();
+        new GameObject("MusicBackground").AddComponent<MusicBackground>();
+        new GameObject("AudioManager").AddComponent<AudioManager>();
+
+        var gm = new GameObject("GameManager");
+        var player = new GameObject("Player");
+        player.transform.SetParent(gm.transform);
+        gm.AddComponent<GameManager>().player = player.AddComponent<Player>();
+
+        new GameObject("Master").AddComponent<Master>();
+        AdServices.Build();
+    }
+}

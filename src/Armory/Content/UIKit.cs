@@ -1,0 +1,111 @@
+using System.Numerics;
+using Armory.Content.Art;
+using Armory.Engine;
+
+namespace Armory.Content;
+
+/// <summary>Builds interface objects the way an editor lays them out: named, anchored, wired.</summary>
+public static class UIKit
+{
+    public static Canvas Canvas(string name, int sortingOrder = 0)
+    {
+        var go = new GameObject(name, true);
+        var rt = go.rectTransform;
+        rt.sizeDelta = new Vector2(1080, 1920);
+        var c = go.AddComponent<Canvas>();
+        c.sortingOrder = sortingOrder;
+        return c;
+    }
+
+    public static RectTransform Node(Transform parent, string name, Vector2 pos, Vector2 size)
+    {
+        var go = GameObject.CreateUI(name, parent);
+        var rt = go.rectTransform;
+        rt.sizeDelta = size;
+        rt.anchoredPosition = pos;
+        return rt;
+    }
+
+    public static RectTransform Stretch(Transform parent, string name)
+    {
+        var go = GameObject.CreateUI(name, parent);
+        go.rectTransform.Stretch();
+        return go.rectTransform;
+    }
+
+    public static Image Image(Transform parent, string name, Sprite sprite, Color color, Vector2 pos, Vector2 size, bool raycast = false)
+    {
+        var rt = Node(parent, name, pos, size);
+        var img = rt.gameObject.AddComponent<Image>();
+        img.sprite = sprite;
+        img.color = color;
+        img.raycastTarget = raycast;
+        if (sprite != null && sprite.border != Vector4.Zero) img.type = Armory.Engine.Image.Type.Sliced;
+        return img;
+    }
+
+    public static Image Fill(Transform parent, string name, Color color, Sprite sprite = null)
+    {
+        var rt = Stretch(parent, name);
+        var img = rt.gameObject.AddComponent<Image>();
+        img.sprite = sprite;
+        img.color = color;
+        img.raycastTarget = false;
+        return img;
+    }
+
+    public static Text Label(Transform parent, string name, string text, int fontSize, Color color, Vector2 pos, Vector2 size,
+        TextAnchor align = TextAnchor.MiddleCenter, FontStyle style = FontStyle.Normal)
+    {
+        var rt = Node(parent, name, pos, size);
+        var t = rt.gameObject.AddComponent<Text>();
+        t.text = text;
+        t.fontSize = fontSize;
+        t.color = color;
+        t.alignment = align;
+        t.fontStyle = style;
+        t.raycastTarget = false;
+        return t;
+    }
+
+    /// <summary>A rounded button with an optional caption.</summary>
+    public static Button Button(Transform parent, string name, Vector2 pos, Vector2 size, Color color, string caption = null, int fontSize = 44)
+    {
+        var img = Image(parent, name, UiSprites.Rounded, color, pos, size, raycast: true);
+        var b = img.gameObject.AddComponent<Button>();
+        b.targetGraphic = img;
+        if (caption != null)
+            Label(img.transform, name + "Label", caption, fontSize, Theme.Text, Vector2.Zero, size, TextAnchor.MiddleCenter, FontStyle.Bold);
+        return b;
+    }
+
+    /// <summary>The round back button in the top-left corner.</summary>
+    public static Button BackButton(Transform parent, string name)
+    {
+        var img = Image(parent, name, UiSprites.Circle, Theme.PanelLight, new Vector2(-440, 840), new Vector2(120, 120), raycast: true);
+        var b = img.gameObject.AddComponent<Button>();
+        b.targetGraphic = img;
+        Image(img.transform, name + "Icon", UiSprites.BackIcon, Theme.Text, Vector2.Zero, new Vector2(72, 72));
+        return b;
+    }
+
+    /// <summary>Full-screen backdrop with the theme's vertical gradient.</summary>
+    public static Image Backdrop(Transform parent)
+    {
+        var img = Fill(parent, "backdrop", Color.white, GradientSprite);
+        return img;
+    }
+
+    static Sprite gradient;
+    static Sprite GradientSprite
+    {
+        get
+        {
+            if (gradient != null) return gradient;
+            var p = new Painter(64, 256);
+            p.VerticalGradient(Theme.Background, Theme.BackgroundTop);
+            gradient = p.Sprite("ui_backdrop");
+            return gradient;
+        }
+    }
+}
