@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Reflection;
 using Raylib_cs;
 using Armory.Content;
 using Armory.Desktop.Diagnostics;
@@ -39,7 +38,6 @@ public sealed class DesktopApp
         DesktopNetwork.Install();
         GameBoot.Configure(folders.Data);
         RenderCheckScene.Register();
-        OpenPreferences(folders.Data);
         Debug.Log($"Armory desktop: data in {folders.Data}, audio {options.Audio}");
 
         string first = options.Scene ?? GameBoot.FirstScene;
@@ -155,13 +153,4 @@ public sealed class DesktopApp
     }
 
     void StopServices() { }
-
-    /// <summary>The preference file lives in the data folder (when the store can be pointed at a file).</summary>
-    static void OpenPreferences(string dataDir)
-    {
-        var open = typeof(PlayerPrefs).GetMethod("Open", BindingFlags.Public | BindingFlags.Static, new[] { typeof(string) });
-        if (open == null) return;
-        try { open.Invoke(null, new object[] { Path.Combine(dataDir, "prefs.json") }); }
-        catch (TargetInvocationException e) { Debug.LogError($"Preferences could not be opened: {e.InnerException?.Message}"); }
-    }
 }

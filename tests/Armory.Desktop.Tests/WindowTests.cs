@@ -63,7 +63,7 @@ public class WindowTests
     }
 
     [WindowFact]
-    public void The_default_start_runs_its_frames_and_writes_the_screenshot()
+    public void The_default_start_draws_the_first_scene_and_writes_the_screenshot()
     {
         using var tmp = new TempDir();
         var r = DesktopProcess.Run(tmp.Path, window: true, Timeout,
@@ -71,6 +71,7 @@ public class WindowTests
         Assert.True(r.ExitCode == 0, r.Stderr + r.Log);
         var png = PngImage.Load(tmp["boot.png"]);
         Assert.Equal((540, 960), (png.Width, png.Height));
+        Assert.True(png.DistinctColours() > 100, $"the first scene drew only {png.DistinctColours()} colours");
         Assert.Contains("stopped after 30 frames", r.Log);
     }
 
