@@ -79,13 +79,8 @@ public sealed class MeshPass : IRenderPass
             if (first == null || l.intensity > first.intensity) { second = first; first = l; }
             else if (second == null || l.intensity > second.intensity) second = l;
         }
-        foreach (var l in new[] { first, second })
-        {
-            if (l == null) continue;
-            dirs[n] = l.transform.forward;
-            cols[n] = Rgb(l.color) * l.intensity;
-            n++;
-        }
+        if (first != null) { dirs[n] = first.transform.forward; cols[n] = Rgb(first.color) * first.intensity; n++; }
+        if (second != null) { dirs[n] = second.transform.forward; cols[n] = Rgb(second.color) * second.intensity; n++; }
         if (n == 0) { dirs[0] = DefaultKey; cols[0] = new Vector3(0.85f); n = 1; }
         if (!anyAmbient) ambient = new Vector3(0.28f, 0.28f, 0.32f);
         shader.SetFrame(dirs.AsSpan(0, n), cols.AsSpan(0, n), ambient, cam.transform.position);
