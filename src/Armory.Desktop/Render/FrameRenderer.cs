@@ -54,6 +54,14 @@ public sealed class FrameRenderer : IDisposable
         var proj2D = Rlgl.GetMatrixProjection();
         var view2D = Rlgl.GetMatrixModelview();
 
+        if (UIDrawList.BehindWorldCount > 0)
+        {
+            // backdrops behind the 3D world; cameras over them clear depth only
+            Rlgl.DisableBackfaceCulling();
+            UIPass.DrawRange(ctx, 0, UIDrawList.BehindWorldCount);
+            Rlgl.EnableBackfaceCulling();
+        }
+
         foreach (var cam in scene.Cameras)
         {
             if (!cam || !cam.isActiveAndEnabled) continue;

@@ -12,11 +12,17 @@ public sealed class UIPass : IRenderPass
     public void Render(RenderContext ctx)
     {
         Rlgl.DisableBackfaceCulling();
-        for (int i = 0; i < UIDrawList.Count; i++)
+        DrawRange(ctx, UIDrawList.BehindWorldCount, UIDrawList.Count);
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Items [from, to) of the draw list; the backdrop canvases' items are drawn before the cameras.</summary>
+    public static void DrawRange(RenderContext ctx, int from, int to)
+    {
+        for (int i = from; i < to; i++)
             DrawItem(ctx, UIDrawList.Get(i));
         ctx.SetClip(null);
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
     }
 
     /// <summary>One item, with its clip; other passes that keep items of their own draw them the same way.</summary>
