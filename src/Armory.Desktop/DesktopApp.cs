@@ -38,6 +38,7 @@ public sealed class DesktopApp
         DesktopNetwork.Install();
         GameBoot.Configure(folders.Data);
         RenderCheckScene.Register();
+        WeatherCheckScene.Register();
         Debug.Log($"Armory desktop: data in {folders.Data}, audio {options.Audio}");
 
         string first = options.Scene ?? GameBoot.FirstScene;

@@ -35,6 +35,7 @@ public sealed class FrameRenderer : IDisposable
         if (!RenderPasses.Has<SpritePass>()) RenderPasses.Register(new SpritePass());
         if (!RenderPasses.Has<UIPass>()) RenderPasses.Register(new UIPass());
         if (!RenderPasses.Has<LetterboxPass>()) RenderPasses.Register(new LetterboxPass());
+        PhonePasses.Register();
     }
 
     public FontSet Fonts => fonts;
