@@ -115,9 +115,9 @@ void main() {
     float n = fbm(p + w * uA.w * 1.2 + vec2(t * 0.05, t * 0.01));
     float dens = smoothstep(0.3, 0.75, n);
     // banks are thicker low down, like ground fog or drifting smoke
-    float grad = mix(1.15, 0.6, uv.y);
-    float a = clamp((0.25 + dens * 0.75) * grad * (0.45 + uA.y * 0.7) * uA.x, 0.0, 0.93);
-    vec3 c = mix(vec3(0.62, 0.64, 0.67), vec3(0.93, 0.94, 0.95), n) + vec3(uB.y);
+    float grad = mix(1.2, 0.8, uv.y);
+    float a = clamp((0.35 + dens * 0.65) * grad * (0.55 + uA.y * 0.8) * uA.x, 0.0, 0.93);
+    vec3 c = mix(vec3(0.68, 0.7, 0.72), vec3(0.95, 0.96, 0.97), n) + vec3(uB.y);
     finalColor = vec4(c, a);
 }
 ";
