@@ -9,7 +9,7 @@ public sealed class DesktopCameraPlatform : ICameraPlatform
     readonly List<Device> devices = new() { new DesktopCameraDevice() };
 
     /// <summary>Shows the question; absent (no window) means every request is denied.</summary>
-    public IPermissionDialog Dialog { get; set; }
+    public IPermissionDialog Dialog { get; set; } = new DesktopPermissionDialog();
 
     public IReadOnlyList<Device> Devices => devices;
 
