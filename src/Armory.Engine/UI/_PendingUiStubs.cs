@@ -20,3 +20,12 @@ public class Button : Behaviour
     public bool interactable = true;
     public Graphic targetGraphic;
 }
+public class PointerEventData { public System.Numerics.Vector2 position; public int pointerId; }
+public interface IPointerDownHandler { void OnPointerDown(PointerEventData e); }
+public interface IPointerUpHandler { void OnPointerUp(PointerEventData e); }
+public class Toggle : Behaviour
+{
+    public class ToggleEvent { Action<bool> a; public void AddListener(Action<bool> x) => a += x; public void Invoke(bool v) => a?.Invoke(v); }
+    [NonSerialized] public ToggleEvent onValueChanged = new();
+    bool on; public bool isOn { get => on; set { if (on == value) return; on = value; onValueChanged.Invoke(value); } }
+}

@@ -1,0 +1,63 @@
+// Placeholder signatures for services landing on other branches; deleted at merge.
+using System.Numerics;
+using Armory.Engine;
+namespace Armory;
+
+public class Capping { public int reload; public int selectGunToView; public int selectSaberToView; }
+public class AdsManager : MonoBehaviour
+{
+    public static AdsManager instance;
+    public Capping capping = new();
+    protected override void Awake() { instance = this; }
+    public void ShowAdUnit(Action actionDone, string position, Action hasAd = null, bool ignore_ads_interval = false) => actionDone?.Invoke();
+    public void ShowRewardVideo(Action onReward, string position) { }
+    public void SetDone() { }
+    public void ShowMRECs() { }
+    public void HideMRECs() { }
+    public void ShowBanner() { }
+    public void HideBanner() { }
+}
+public class FlashManager : Singleton<FlashManager> { public void PressFlash() { } public void FlashLight(bool on) { } }
+public static class VibrationService { public static void Vibrate(long ms, int amplitude, bool cancel) { } }
+public class SoundCall : MonoBehaviour { public string key; public void PlaySound() { } }
+public class FxCall : MonoBehaviour { public void PlayFX() { } }
+public class ObjectsPool : MonoBehaviour
+{
+    public static ObjectsPool instance;
+    protected override void Awake() { instance = this; }
+    public GameObject Spawn(GameObject template, Transform parent) { var g = Instantiate(template, parent); g.name = template.name; return g; }
+    public void Recycle(GameObject obj) { obj.SetActive(false); }
+}
+public enum AudioType { CLICK }
+public class BackgroundManager : MonoBehaviour { public static BackgroundManager instance; protected override void Awake() { instance = this; } public void Refesh() { } public void TurnOffBackground() { } }
+public class WeatherController : MonoBehaviour { public static WeatherController instance; public void EnableCloundEffect(bool b) { } public void EnableSnowEffect(bool b) { } public void EnableRainEffect(bool b) { } public void TurnOffEffect() { } }
+public class BackgroundItem : MonoBehaviour { public int imgID; public void Setbg(bool s) { } }
+public class ShakeDetect : MonoBehaviour { public void SetCurrentItem(BaseItem item) { } public void SetAction(Action a) { } }
+public class RateUs : MonoBehaviour { public void OnShow() { } }
+public class PopupInternetConnection : MonoBehaviour { }
+public class ScreenInspect : MonoBehaviour { public void Open() { } }
+public class Animator : Behaviour { readonly Dictionary<string, bool> b = new(); public void SetBool(string n, bool v) => b[n] = v; public bool GetBool(string n) => b.TryGetValue(n, out var v) && v; }
+public static class PendingTweenVerbs
+{
+    public static Tween TweenPath(this Transform t, Vector3[] pts, float d, PathType p = PathType.CatmullRom) => Tweens.DelayedCall(d, () => { });
+}
+public enum PathType { Linear, CatmullRom }
+public class WeatherAsset : GameAsset { public Sprite fogOn, fogOff, rainOn, rainOff, snowOn, snowOff; }
+public class DataConstant : MonoBehaviour
+{
+    public static DataConstant Instance;
+    public InventoryHardData InventoryHardData;
+    public GameObject[] Guns = Array.Empty<GameObject>();
+    public GameObject[] listGunReview = Array.Empty<GameObject>();
+    protected override void Awake() { Instance = this; }
+    public GameObject GetPrefabGun(int id) => id >= 0 && id < Guns.Length ? Guns[id] : null;
+    public GameObject GetPrefabReviewGun(int id) => id >= 0 && id < listGunReview.Length ? listGunReview[id] : null;
+}
+public static class PendingDataExt
+{
+    public static T GetData<T>(this DataManager m) where T : class => DataDynamic.Instance as T;
+    public static bool IsGunUnlock(this DataDynamic d, int id) => true;
+    public static void UnlockGun(this DataDynamic d, int id) { }
+    public static bool IsSaberUnlock(this DataDynamic d, int id) => true;
+    public static void UnlockSaber(this DataDynamic d, int id) { }
+}
