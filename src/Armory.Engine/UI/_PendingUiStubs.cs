@@ -29,3 +29,4 @@ public class Toggle : Behaviour
     [NonSerialized] public ToggleEvent onValueChanged = new();
     bool on; public bool isOn { get => on; set { if (on == value) return; on = value; onValueChanged.Invoke(value); } }
 }
+public static class PendingUiTweens { public static Tween TweenFade(this Graphic g, float a, float d) => Tweens.To(() => g.color.a, v => g.color = g.color.WithAlpha(v), a, d).SetTarget(g); }

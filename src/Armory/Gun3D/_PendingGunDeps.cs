@@ -37,27 +37,3 @@ public class RateUs : MonoBehaviour { public void OnShow() { } }
 public class PopupInternetConnection : MonoBehaviour { }
 public class ScreenInspect : MonoBehaviour { public void Open() { } }
 public class Animator : Behaviour { readonly Dictionary<string, bool> b = new(); public void SetBool(string n, bool v) => b[n] = v; public bool GetBool(string n) => b.TryGetValue(n, out var v) && v; }
-public static class PendingTweenVerbs
-{
-    public static Tween TweenPath(this Transform t, Vector3[] pts, float d, PathType p = PathType.CatmullRom) => Tweens.DelayedCall(d, () => { });
-}
-public enum PathType { Linear, CatmullRom }
-public class WeatherAsset : GameAsset { public Sprite fogOn, fogOff, rainOn, rainOff, snowOn, snowOff; }
-public class DataConstant : MonoBehaviour
-{
-    public static DataConstant Instance;
-    public InventoryHardData InventoryHardData;
-    public GameObject[] Guns = Array.Empty<GameObject>();
-    public GameObject[] listGunReview = Array.Empty<GameObject>();
-    protected override void Awake() { Instance = this; }
-    public GameObject GetPrefabGun(int id) => id >= 0 && id < Guns.Length ? Guns[id] : null;
-    public GameObject GetPrefabReviewGun(int id) => id >= 0 && id < listGunReview.Length ? listGunReview[id] : null;
-}
-public static class PendingDataExt
-{
-    public static T GetData<T>(this DataManager m) where T : class => DataDynamic.Instance as T;
-    public static bool IsGunUnlock(this DataDynamic d, int id) => true;
-    public static void UnlockGun(this DataDynamic d, int id) { }
-    public static bool IsSaberUnlock(this DataDynamic d, int id) => true;
-    public static void UnlockSaber(this DataDynamic d, int id) { }
-}
