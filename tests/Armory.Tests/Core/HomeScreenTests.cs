@@ -21,7 +21,8 @@ public class HomeScreenTests
         host.Frames(2);
         Assert.Equal(scene, SceneManager.GetActiveScene().name);
         Assert.Equal(gunMode, AnalyticsManager.instance.ISGunMode);
-        Assert.NotNull(mode);
+        var log = (Armory.Services.MemoryEventLog)Armory.Services.ServiceHub.Analytics;
+        Assert.Equal(mode, log.Analytics(AnalyticsEvent.MODE_SELECTED).Single()["modes"]);
         // the mode screen leads back home
         host.Click("btnBack");
         host.Frames(2);
