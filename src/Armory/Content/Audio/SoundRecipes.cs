@@ -176,16 +176,16 @@ public static class SoundRecipes
                 new ToneLayer { Freq = 70f, FreqEnd = 28f, GlideTau = 0.25f, Gain = 1.2f, Env = Envelope.Hit(0.35f, 0.002f) },
                 new NoiseLayer { Filter = FilterMode.LowPass, Cutoff = 2500f, CutoffEnd = 300f, SweepTau = 0.3f, Gain = 1.5f, Env = Envelope.Hit(0.45f, 0.0005f) },
                 new NoiseLayer { Filter = FilterMode.LowPass, Cutoff = 200f, Gain = 1.2f, Flutter = 0.6f, FlutterRate = 12f, Env = Envelope.Hit(0.9f, 0.01f) },
-                new NoiseLayer { Filter = FilterMode.HighPass, Cutoff = 3000f, Crackle = 40f, Gain = 0.25f, Env = Envelope.Hit(0.5f, 0.01f) },
-            }) { Drive = 2.5f, ReverbMix = 0.4f, ReverbRoom = 0.9f },
+                new NoiseLayer { Filter = FilterMode.BandPass, Cutoff = 3500f, Q = 0.7f, Crackle = 40f, Gain = 0.12f, Env = Envelope.Hit(0.35f, 0.01f) },
+            }) { Drive = 2.5f, ReverbMix = 0.4f, ReverbRoom = 0.9f, ReverbDamp = 0.6f, LowPass = 9000f },
             new SoundRecipe(SoundNames.Grenade, 2.0f, 25, new Layer[]
             {
                 new ClickLayer { Cutoff = 3000f, Gain = 0.8f, Env = Envelope.Hit(0.003f) },
                 new ToneLayer { Freq = 110f, FreqEnd = 40f, GlideTau = 0.12f, Gain = 1f, Env = Envelope.Hit(0.18f, 0.001f) },
                 new NoiseLayer { Filter = FilterMode.LowPass, Cutoff = 4000f, CutoffEnd = 600f, SweepTau = 0.15f, Gain = 1.2f, Env = Envelope.Hit(0.22f, 0.001f) },
                 new NoiseLayer { Filter = FilterMode.LowPass, Cutoff = 400f, Gain = 0.6f, Flutter = 0.5f, Env = Envelope.Hit(0.5f, 0.01f) },
-                new NoiseLayer { Filter = FilterMode.HighPass, Cutoff = 4000f, Crackle = 60f, Gain = 0.3f, Env = Envelope.Hit(0.25f, 0.005f) },
-            }) { Drive = 3f, ReverbMix = 0.4f, ReverbRoom = 0.85f },
+                new NoiseLayer { Filter = FilterMode.BandPass, Cutoff = 4000f, Q = 0.7f, Crackle = 60f, Gain = 0.15f, Env = Envelope.Hit(0.2f, 0.005f) },
+            }) { Drive = 3f, ReverbMix = 0.4f, ReverbRoom = 0.85f, ReverbDamp = 0.6f, LowPass = 11000f },
             new SoundRecipe(SoundNames.Flamethrower, 1.6f, 26, new Layer[]
             {
                 new ToneLayer { Freq = 150f, FreqEnd = 60f, GlideTau = 0.05f, Gain = 0.5f, Env = Envelope.Hit(0.1f, 0.01f) },
