@@ -11,6 +11,23 @@ public class HeadlessHost : EngineHost
     {
         Screen.width = 1080;
         Screen.height = 1920;
+        // every host starts with fresh preferences in a folder of its own, so tests never share a store
+        Application.persistentDataPath = NewDataFolder();
+        PlayerPrefs.Unload();
+    }
+
+    static string dataRoot;
+    static int hostCount;
+
+    static string NewDataFolder()
+    {
+        if (dataRoot == null)
+        {
+            dataRoot = Directory.CreateTempSubdirectory("armory-headless-").FullName;
+            var root = dataRoot;
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => { try { Directory.Delete(root, true); } catch { } };
+        }
+        return Directory.CreateDirectory(Path.Combine(dataRoot, "host-" + (++hostCount))).FullName;
     }
 
     public void Frame() => Step(FrameSeconds);

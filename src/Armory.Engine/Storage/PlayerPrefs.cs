@@ -1,25 +1,305 @@
+using System.Buffers;
+using System.Globalization;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
 namespace Armory.Engine;
 
-/// <summary>Key-value preference store: ints and strings by key, saved as one JSON file.</summary>
-/// TODO(storage): file backing, atomic save, unreadable files kept aside.
+/// <summary>Key-value preference store: ints, floats and strings by key, held in memory and written to one JSON
+/// file on <see cref="Save"/>. A save goes to a temporary file that is flushed to disk and then renamed over the
+/// store, so a crash leaves the old store or the new one, never half of one. Nothing here throws to the game.</summary>
 public static class PlayerPrefs
 {
-    static readonly Dictionary<string, object> values = new();
+    public const string DefaultFileName = "prefs.json";
+
+    enum Kind : byte { Int, Float, String }
+
+    // a struct keeps SetInt/SetFloat free of boxing
+    readonly struct Entry
+    {
+        public readonly Kind kind;
+        public readonly int i;
+        public readonly float f;
+        public readonly string s;
+        Entry(Kind kind, int i, float f, string s) { this.kind = kind; this.i = i; this.f = f; this.s = s; }
+        public static Entry Int(int v) => new(Kind.Int, v, 0, null);
+        public static Entry Float(float v) => new(Kind.Float, 0, v, null);
+        public static Entry String(string v) => new(Kind.String, 0, 0, v);
+    }
+
+    static readonly object Gate = new();
+    static readonly Dictionary<string, Entry> values = new(StringComparer.Ordinal);
+    static string explicitPath;
+    static bool loaded;
+
+    /// <summary>Steps of a save, for tests that simulate a crash between them.</summary>
+    public enum SaveStep { TempHalfWritten, TempFlushed, Renamed }
+
+    /// <summary>Called at each step of <see cref="Save"/>; a throw here stands for the process dying at that point.</summary>
+    internal static Action<SaveStep> SaveStepHook;
+
+    /// <summary>The store file. Until set (or <see cref="Open"/> is called) it is "prefs.json" in
+    /// <see cref="Application.persistentDataPath"/>. Setting it before the first access makes it the file that is
+    /// loaded; after that it only changes where later saves go (values in memory stay).</summary>
+    public static string FilePath
+    {
+        get { lock (Gate) return explicitPath ?? Path.Combine(Application.persistentDataPath, DefaultFileName); }
+        set { lock (Gate) explicitPath = value; }
+    }
+
+    /// <summary>Makes <paramref name="filePath"/> the store and loads it, replacing the values in memory.
+    /// A missing file is an empty store; an unreadable one is copied aside, logged, and the store starts empty.</summary>
+    public static void Open(string filePath)
+    {
+        lock (Gate)
+        {
+            explicitPath = filePath;
+            values.Clear();
+            loaded = true;
+            Load(filePath);
+        }
+    }
+
+    /// <summary>Forgets the values and the path: the next access loads the default file. Used by the test host.</summary>
+    internal static void Unload()
+    {
+        lock (Gate)
+        {
+            values.Clear();
+            explicitPath = null;
+            loaded = false;
+            SaveStepHook = null;
+        }
+    }
+
+    static void EnsureLoaded()
+    {
+        if (loaded) return;
+        loaded = true;
+        values.Clear();
+        Load(explicitPath ?? Path.Combine(Application.persistentDataPath, DefaultFileName));
+    }
+
+    // ----- values -----
 
     public static int GetInt(string key, int defaultValue = 0)
-        => values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
-
-    public static string GetString(string key, string defaultValue = "")
-        => values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+    {
+        lock (Gate) { EnsureLoaded(); return key != null && values.TryGetValue(key, out var e) && e.kind == Kind.Int ? e.i : defaultValue; }
+    }
 
     public static float GetFloat(string key, float defaultValue = 0f)
-        => values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
+    {
+        lock (Gate) { EnsureLoaded(); return key != null && values.TryGetValue(key, out var e) && e.kind == Kind.Float ? e.f : defaultValue; }
+    }
 
-    public static void SetInt(string key, int value) => values[key] = value;
-    public static void SetString(string key, string value) => values[key] = value ?? "";
-    public static void SetFloat(string key, float value) => values[key] = value;
-    public static bool HasKey(string key) => values.ContainsKey(key);
-    public static void DeleteKey(string key) => values.Remove(key);
-    public static void DeleteAll() => values.Clear();
-    public static void Save() { }
+    public static string GetString(string key, string defaultValue = "")
+    {
+        lock (Gate) { EnsureLoaded(); return key != null && values.TryGetValue(key, out var e) && e.kind == Kind.String ? e.s : defaultValue; }
+    }
+
+    /// <summary>True with the value when <paramref name="key"/> holds an int (not a float or a string).</summary>
+    public static bool TryGetInt(string key, out int value)
+    {
+        lock (Gate)
+        {
+            EnsureLoaded();
+            bool ok = key != null && values.TryGetValue(key, out var e) && e.kind == Kind.Int;
+            value = ok ? values[key].i : 0;
+            return ok;
+        }
+    }
+
+    /// <summary>True with the value when <paramref name="key"/> holds a string (not an int or a float).</summary>
+    public static bool TryGetString(string key, out string value)
+    {
+        lock (Gate)
+        {
+            EnsureLoaded();
+            bool ok = key != null && values.TryGetValue(key, out var e) && e.kind == Kind.String;
+            value = ok ? values[key].s : null;
+            return ok;
+        }
+    }
+
+    /// <summary>The stored value as text whatever its type ("" when missing): for keeping an unreadable value aside.</summary>
+    public static string GetRaw(string key)
+    {
+        lock (Gate)
+        {
+            EnsureLoaded();
+            if (key == null || !values.TryGetValue(key, out var e)) return "";
+            return e.kind switch
+            {
+                Kind.Int => e.i.ToString(CultureInfo.InvariantCulture),
+                Kind.Float => e.f.ToString("R", CultureInfo.InvariantCulture),
+                _ => e.s,
+            };
+        }
+    }
+
+    public static void SetInt(string key, int value) { if (key == null) return; lock (Gate) { EnsureLoaded(); values[key] = Entry.Int(value); } }
+    public static void SetFloat(string key, float value) { if (key == null) return; lock (Gate) { EnsureLoaded(); values[key] = Entry.Float(value); } }
+    public static void SetString(string key, string value) { if (key == null) return; lock (Gate) { EnsureLoaded(); values[key] = Entry.String(value ?? ""); } }
+
+    public static bool HasKey(string key) { lock (Gate) { EnsureLoaded(); return key != null && values.ContainsKey(key); } }
+    public static void DeleteKey(string key) { if (key == null) return; lock (Gate) { EnsureLoaded(); values.Remove(key); } }
+    public static void DeleteAll() { lock (Gate) { EnsureLoaded(); values.Clear(); } }
+
+    // ----- file -----
+
+    /// <summary>Writes every value to the store file. On failure (disk full, read-only folder) logs an error;
+    /// the values in memory stay and the old file is untouched.</summary>
+    public static void Save()
+    {
+        lock (Gate)
+        {
+            EnsureLoaded();
+            string path = explicitPath ?? Path.Combine(Application.persistentDataPath, DefaultFileName);
+            string tmp = path + ".tmp";
+            try
+            {
+                var bytes = Serialize();
+                string dir = Path.GetDirectoryName(Path.GetFullPath(path));
+                if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+                using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+                {
+                    int half = bytes.Length / 2;
+                    fs.Write(bytes, 0, half);
+                    SaveStepHook?.Invoke(SaveStep.TempHalfWritten);
+                    fs.Write(bytes, half, bytes.Length - half);
+                    fs.Flush(true);
+                }
+                SaveStepHook?.Invoke(SaveStep.TempFlushed);
+                File.Move(tmp, path, overwrite: true);
+                SaveStepHook?.Invoke(SaveStep.Renamed);
+            }
+            catch (Exception e)
+            {
+                Debug.LogError($"PlayerPrefs: could not save {path}: {e.Message}");
+                try { if (File.Exists(tmp)) File.Delete(tmp); } catch { /* the next save overwrites it */ }
+            }
+        }
+    }
+
+    // each value carries its type, so an int never comes back as a float: {"key":{"int":1},"other":{"string":"x"}}
+    static byte[] Serialize()
+    {
+        var buffer = new ArrayBufferWriter<byte>(1024);
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+        {
+            w.WriteStartObject();
+            var keys = new List<string>(values.Keys);
+            keys.Sort(StringComparer.Ordinal);
+            foreach (var k in keys)
+            {
+                var e = values[k];
+                w.WriteStartObject(k);
+                switch (e.kind)
+                {
+                    case Kind.Int: w.WriteNumber("int", e.i); break;
+                    case Kind.Float:
+                        if (float.IsFinite(e.f)) w.WriteNumber("float", e.f);
+                        else w.WriteString("float", float.IsNaN(e.f) ? "NaN" : e.f > 0 ? "Infinity" : "-Infinity");
+                        break;
+                    default: w.WriteString("string", e.s); break;
+                }
+                w.WriteEndObject();
+            }
+            w.WriteEndObject();
+        }
+        return buffer.WrittenSpan.ToArray();
+    }
+
+    static void Load(string path)
+    {
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(path)) return;
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e)
+        {
+            Debug.LogError($"PlayerPrefs: could not read {path}: {e.Message}; starting empty");
+            return;
+        }
+
+        JsonDocument doc;
+        try
+        {
+            var span = bytes.AsMemory();
+            if (span.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF) span = span[3..];
+            doc = JsonDocument.Parse(span);
+        }
+        catch (JsonException e)
+        {
+            string kept = KeepAside(path);
+            Debug.LogError($"PlayerPrefs: unreadable store {path} ({e.Message}); kept as {kept}; starting empty");
+            return;
+        }
+
+        using (doc)
+        {
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                string kept = KeepAside(path);
+                Debug.LogError($"PlayerPrefs: unreadable store {path} (not an object); kept as {kept}; starting empty");
+                return;
+            }
+            string keptCopy = null;
+            foreach (var p in doc.RootElement.EnumerateObject())
+            {
+                if (TryReadEntry(p.Value, out var entry)) { values[p.Name] = entry; continue; }
+                // the file will be overwritten at the next save: keep the original once so the value is not lost
+                keptCopy ??= KeepAside(path);
+                Debug.LogError($"PlayerPrefs: unreadable value of key \"{p.Name}\" in {path}, dropped; original kept as {keptCopy}");
+            }
+        }
+    }
+
+    static bool TryReadEntry(JsonElement v, out Entry entry)
+    {
+        entry = default;
+        if (v.ValueKind != JsonValueKind.Object) return false;
+        JsonProperty only = default;
+        int n = 0;
+        foreach (var p in v.EnumerateObject()) { only = p; n++; }
+        if (n != 1) return false;
+        var x = only.Value;
+        switch (only.Name)
+        {
+            case "int":
+                if (x.ValueKind == JsonValueKind.Number && x.TryGetInt32(out var i)) { entry = Entry.Int(i); return true; }
+                return false;
+            case "float":
+                if (x.ValueKind == JsonValueKind.Number && x.TryGetSingle(out var fl) && float.IsFinite(fl)) { entry = Entry.Float(fl); return true; }
+                if (x.ValueKind == JsonValueKind.String)
+                {
+                    float? special = x.GetString() switch { "NaN" => float.NaN, "Infinity" => float.PositiveInfinity, "-Infinity" => float.NegativeInfinity, _ => null };
+                    if (special is float f) { entry = Entry.Float(f); return true; }
+                }
+                return false;
+            case "string":
+                if (x.ValueKind == JsonValueKind.String) { entry = Entry.String(x.GetString()); return true; }
+                return false;
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>Copies an unreadable store beside itself before anything can overwrite it; returns the copy's path.</summary>
+    static string KeepAside(string path)
+    {
+        string copy = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
+        try
+        {
+            for (int n = 1; File.Exists(copy); n++) copy = copy.Split('~')[0] + "~" + n;
+            File.Copy(path, copy);
+            return copy;
+        }
+        catch (Exception e)
+        {
+            return "(copy failed: " + e.Message + ")";
+        }
+    }
 }

@@ -13,6 +13,7 @@ public static class GameBoot
     public static void Configure(string dataDir)
     {
         Application.persistentDataPath = dataDir;
+        PlayerPrefs.Open(Path.Combine(dataDir, PlayerPrefs.DefaultFileName));
         RegisterScenes();
     }
 

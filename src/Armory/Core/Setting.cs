@@ -1,6 +1,8 @@
+using Armory.Engine;
+
 namespace Armory;
 
-/// <summary>The persisted player settings, stored as JSON under "Setting".</summary>
+/// <summary>The persisted player settings, stored as JSON under "Setting". Every setter saves at once.</summary>
 [Serializable]
 public class Setting
 {
@@ -12,11 +14,16 @@ public class Setting
     public bool Effect = true;
     public bool Infinity;
 
-    // TODO(storage): each setter stores the field and saves at once
-    public void SetMusic(bool v) { Music = v; DataDynamic.Instance?.SaveSetting(); }
-    public void SetVibrate(bool v) { Vibrate = v; DataDynamic.Instance?.SaveSetting(); }
-    public void SetFlash(bool v) { Flash = v; DataDynamic.Instance?.SaveSetting(); }
-    public void SetShake(bool v) { Shake = v; DataDynamic.Instance?.SaveSetting(); }
-    public void SetBackground(bool v) { Background = v; DataDynamic.Instance?.SaveSetting(); }
-    public void SetEffect(bool v) { Effect = v; DataDynamic.Instance?.SaveSetting(); }
+    public void SetMusic(bool v) { Music = v; Save(); }
+    public void SetVibrate(bool v) { Vibrate = v; Save(); }
+    public void SetFlash(bool v) { Flash = v; Save(); }
+    public void SetShake(bool v) { Shake = v; Save(); }
+    public void SetBackground(bool v) { Background = v; Save(); }
+    public void SetEffect(bool v) { Effect = v; Save(); }
+
+    static void Save()
+    {
+        var d = DataDynamic.Instance;
+        if (d != null) d.SaveSetting();
+    }
 }

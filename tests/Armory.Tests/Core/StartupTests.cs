@@ -39,6 +39,28 @@ public class StartupTests
     }
 
     [Fact]
+    public void PercentLabelClimbsToNinetyNineAndNeverShowsMore()
+    {
+        var host = Boot(2);
+        var label = GameObject.Find("text").GetComponent<Text>();
+        var bar = GameObject.Find("imgLoading").GetComponent<Image>();
+        int max = 0, last = 0;
+        bool monotonic = true;
+        while (SceneManager.GetActiveScene().name != "Home" && Time.realtimeSinceStartup < 10f)
+        {
+            host.Frame();
+            if (label == null) break;
+            int v = int.Parse(label.text.TrimEnd('%'));
+            monotonic &= v >= last;
+            last = v;
+            max = Math.Max(max, v);
+        }
+        Assert.Equal(99, max);
+        Assert.True(monotonic);
+        Assert.Equal("Home", SceneManager.GetActiveScene().name);
+    }
+
+    [Fact]
     public void ServicesSurviveIntoHome()
     {
         var host = Boot(0);

@@ -8,7 +8,10 @@ public static class Services
     public static void Build()
     {
         new GameObject("MainThreadDispatcher").AddComponent<MainThreadDispatcher>();
-        new GameObject("DataManager").AddComponent<DataManager>();
+        // the one persisted record, with the first-run settings; its hooks run when the scene is built
+        var dataDynamic = new GameObject("DataDynamic").AddComponent<DataDynamic>();
+        dataDynamic.SettingData = ScriptableObject.CreateInstance<SettingData>();
+        new GameObject("DataManager").AddComponent<DataManager>().gameDatasList = new() { dataDynamic };
         new GameObject("RemoteConfigControl").AddComponent<RemoteConfigControl>();
         new GameObject("AppOpenAdManager").AddComponent<AppOpenAdManager>();
         new GameObject("AnalyticsManager").AddComponent<AnalyticsManager>();
@@ -21,5 +24,6 @@ public static class Services
         gm.AddComponent<GameManager>().player = player.AddComponent<Player>();
 
         new GameObject("Master").AddComponent<Master>();
+        AdServices.Build();
     }
 }
