@@ -6,6 +6,7 @@ using Armory.Desktop.Input;
 using Armory.Desktop.Render;
 using Armory.Desktop.Script;
 using Armory.Engine;
+using Armory.Services;
 using Debug = Armory.Engine.Debug;
 
 namespace Armory.Desktop;
@@ -39,6 +40,7 @@ public sealed class DesktopApp
         GameBoot.Configure(folders.Data);
         RenderCheckScene.Register();
         WeatherCheckScene.Register();
+        DeviceCheckScene.Register();
         Debug.Log($"Armory desktop: data in {folders.Data}, audio {options.Audio}");
 
         string first = options.Scene ?? GameBoot.FirstScene;
@@ -140,7 +142,6 @@ public sealed class DesktopApp
 
     void HandleDesktopKeys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F8)) DesktopNetwork.AirplaneMode = !DesktopNetwork.AirplaneMode;
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         if (Raylib.IsKeyPressed(KeyboardKey.F12))
             pendingShots.Add(Path.Combine(folders.Screenshots, $"armory-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
@@ -151,6 +152,13 @@ public sealed class DesktopApp
     void StartServices(EngineHost host)
     {
         if (options.Audio.Mode == AudioMode.None) Debug.Log("Audio: off (--audio none)");
+        DesktopServices.Install(folders.Data, options.PhoneOptions);
+        DesktopNetwork.Install();
+        // F8 is read from the engine's keys, so a script's "key F8" flips airplane mode too
+        World.RegisterSystem("desktop.airplaneKey", FramePhase.PointerEvents, static () =>
+        {
+            if (Armory.Engine.Input.GetKeyDown(KeyCode.F8)) Connectivity.ToggleAirplaneMode();
+        });
     }
 
     void StopServices() { }
