@@ -96,11 +96,7 @@ public class BaseGun : BaseItem
 
     public void EnableFeature(bool enable) => isEnableFeature = enable;
 
-    void Vibrate()
-    {
-        var s = DataDynamic.Instance != null ? DataDynamic.Instance.setting : null;
-        if (s != null && s.Vibrate) VibrationService.Vibrate(100, -1, false);
-    }
+    void Vibrate() => DeviceVibrate.Vibrate();
 
     void Flash() => FlashManager.Instance.PressFlash();
 }

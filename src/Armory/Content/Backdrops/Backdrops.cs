@@ -58,7 +58,7 @@ public static class Backdrops
         get { lock (gate) return studio ??= Sprite.Create(IndoorScenes.Studio().ToTexture("bg_studio"), "bg_studio"); }
     }
 
-    static Sprite Black
+    public static Sprite Black
     {
         get
         {

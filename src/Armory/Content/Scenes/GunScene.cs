@@ -45,6 +45,7 @@ public static class GunScene
         ui.gunReview = GameObject.Find("gunReview")?.transform ?? World.FindAnyByName("gunReview")?.transform;
         ui.rateUs = RatePopup.Build(parts.canvasRoot);
         ui.popupInternetConnection = EngineObject.FindObjectOfType<PopupInternetConnection>(true);
+        GunSceneScenery.Add(parts);
         Extend?.Invoke(parts);
     }
 
@@ -69,15 +70,15 @@ public static class GunScene
         parts.camera = cam;
 
         var key = new GameObject("Directional Light").AddComponent<Light>();
-        key.intensity = 1.1f;
+        key.intensity = 1.35f;
         key.transform.rotation = Rotation.LookRotation(new Vector3(-0.8f, -0.9f, 0.5f), Vector3.UnitY);
         var fill = new GameObject("Fill Light").AddComponent<Light>();
-        fill.intensity = 0.45f;
+        fill.intensity = 0.6f;
         fill.color = new Color(0.75f, 0.82f, 1f);
         fill.transform.rotation = Rotation.LookRotation(new Vector3(-0.6f, 0.5f, -0.8f), Vector3.UnitY);
         var amb = new GameObject("Ambient Light").AddComponent<Light>();
         amb.type = LightType.Ambient;
-        amb.intensity = 0.35f;
+        amb.intensity = 0.5f;
 
         var container = new GameObject("container");
         container.transform.position = new Vector3(0, -0.1f, 0);
