@@ -13,8 +13,8 @@ static class AdBlock
     {
         var icon = DeviceArt.Icon(c.art);
         DeviceUi.Picture(root, prefix + "Icon", icon, new Vector2(-400, y), new Vector2(150, 150));
-        UIKit.Label(root, prefix + "Advertiser", c.advertiser, 52, Theme.Text, new Vector2(70, y + 32), new Vector2(780, 70), TextAnchor.MiddleLeft, FontStyle.Bold);
-        UIKit.Label(root, prefix + "Rating", DeviceUi.Stars(c.rating) + "  ·  Free", 38, Theme.TextDim, new Vector2(70, y - 36), new Vector2(780, 56), TextAnchor.MiddleLeft);
+        UIKit.Label(root, prefix + "Advertiser", c.advertiser, 52, Theme.Text, new Vector2(110, y + 32), new Vector2(720, 70), TextAnchor.MiddleLeft, FontStyle.Bold);
+        UIKit.Label(root, prefix + "Rating", DeviceUi.Stars(c.rating) + "  ·  Free", 38, Theme.TextDim, new Vector2(110, y - 36), new Vector2(720, 56), TextAnchor.MiddleLeft);
         UIKit.Label(root, prefix + "Headline", c.headline, 60, Theme.Text, new Vector2(0, y - 190), new Vector2(1000, 84), TextAnchor.MiddleCenter, FontStyle.Bold);
         if (withBody)
             UIKit.Label(root, prefix + "Body", c.body, 40, Theme.TextDim, new Vector2(0, y - 310), new Vector2(900, 140), TextAnchor.UpperCenter);
@@ -296,7 +296,7 @@ public static class SmallAdViews
         UIKit.Image(t, "adBannerEdge", UiSprites.White, Color.white.WithAlpha(0.12f), new Vector2(0, top ? -73 : 73), new Vector2(1080, 4));
         DeviceUi.Picture(t, "adBannerIcon", DeviceArt.Icon(c.art), new Vector2(-468, 0), new Vector2(112, 112));
         DeviceUi.Badge(t, new Vector2(-370, 30), 0.7f);
-        UIKit.Label(t, "adBannerTitle", c.advertiser, 38, Theme.Text, new Vector2(-50, 30), new Vector2(580, 52), TextAnchor.MiddleLeft, FontStyle.Bold);
+        UIKit.Label(t, "adBannerTitle", c.advertiser, 38, Theme.Text, new Vector2(-30, 30), new Vector2(560, 52), TextAnchor.MiddleLeft, FontStyle.Bold);
         UIKit.Label(t, "adBannerText", c.headline, 32, Theme.TextDim, new Vector2(-78, -28), new Vector2(636, 48), TextAnchor.MiddleLeft);
         var cta = UIKit.Button(t, "adBannerCta", new Vector2(405, 0), new Vector2(230, 92), DeviceArt.Accent(c.art), c.callToAction.ToUpperInvariant(), 30);
         cta.onClick.AddListener(() => onClick?.Invoke());
@@ -312,8 +312,8 @@ public static class SmallAdViews
         DeviceUi.Badge(t, new Vector2(-360, 306), 0.8f);
         UIKit.Image(t, "adMrecChoices", DeviceArt.AdChoicesSprite, Color.white, new Vector2(378, 308), new Vector2(40, 40));
         DeviceUi.Picture(t, "adMrecIcon", DeviceArt.Icon(c.art), new Vector2(-340, -270), new Vector2(100, 100));
-        UIKit.Label(t, "adMrecTitle", c.advertiser, 36, Theme.Text, new Vector2(-60, -246), new Vector2(460, 50), TextAnchor.MiddleLeft, FontStyle.Bold);
-        UIKit.Label(t, "adMrecText", c.headline, 28, Theme.TextDim, new Vector2(-60, -294), new Vector2(460, 44), TextAnchor.MiddleLeft);
+        UIKit.Label(t, "adMrecTitle", c.advertiser, 36, Theme.Text, new Vector2(-20, -246), new Vector2(420, 50), TextAnchor.MiddleLeft, FontStyle.Bold);
+        UIKit.Label(t, "adMrecText", c.headline, 28, Theme.TextDim, new Vector2(-20, -294), new Vector2(420, 44), TextAnchor.MiddleLeft);
         var cta = UIKit.Button(t, "adMrecCta", new Vector2(292, -270), new Vector2(200, 84), DeviceArt.Accent(c.art), c.callToAction.ToUpperInvariant(), 28);
         cta.onClick.AddListener(() => onClick?.Invoke());
         return bg.gameObject;

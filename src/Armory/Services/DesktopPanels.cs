@@ -102,8 +102,8 @@ public sealed class WifiSettingsScreen : MonoBehaviour
     {
         float y = 280 - i * 150;
         UIKit.Image(list, "wifiRowIcon" + i, DeviceArt.Wifi, i == 0 ? Theme.Accent : Theme.Text, new Vector2(-440, y), new Vector2(76, 76));
-        UIKit.Label(list, "wifiRowName" + i, name, 46, Theme.Text, new Vector2(-30, y + 24), new Vector2(740, 60), TextAnchor.MiddleLeft, FontStyle.Bold);
-        UIKit.Label(list, "wifiRowState" + i, state, 34, stateColor, new Vector2(-30, y - 30), new Vector2(740, 50), TextAnchor.MiddleLeft);
+        UIKit.Label(list, "wifiRowName" + i, name, 46, Theme.Text, new Vector2(0, y + 24), new Vector2(700, 60), TextAnchor.MiddleLeft, FontStyle.Bold);
+        UIKit.Label(list, "wifiRowState" + i, state, 34, stateColor, new Vector2(0, y - 30), new Vector2(700, 50), TextAnchor.MiddleLeft);
         if (locked) UIKit.Image(list, "wifiRowLock" + i, DeviceArt.Lock, Theme.TextDim, new Vector2(440, y), new Vector2(44, 44));
         UIKit.Image(list, "wifiRowLine" + i, UiSprites.White, Theme.PanelLight, new Vector2(40, y - 75), new Vector2(980, 2));
     }
@@ -163,7 +163,7 @@ public static class StorePage
             40, Theme.TextDim, new Vector2(0, 20), new Vector2(960, 200), TextAnchor.UpperLeft);
         UIKit.Image(root, "storeLine", UiSprites.White, Theme.PanelLight, new Vector2(0, -150), new Vector2(960, 2));
         UIKit.Label(root, "storeUrlTitle", "Store address", 36, Theme.TextDim, new Vector2(0, -220), new Vector2(960, 56), TextAnchor.MiddleLeft);
-        UIKit.Label(root, "storeUrl", url, 38, Theme.Text, new Vector2(0, -290), new Vector2(960, 120), TextAnchor.UpperLeft);
+        UIKit.Label(root, "storeUrl", url, 38, Theme.Text, new Vector2(0, -330), new Vector2(960, 120), TextAnchor.UpperLeft);
 
         void Close() { root.gameObject.SetActive(false); EngineObject.Destroy(root.gameObject); }
         root.Find(CloseName).GetComponent<Button>().onClick.AddListener(Close);

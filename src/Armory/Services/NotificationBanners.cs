@@ -68,9 +68,9 @@ public sealed class NotiBannerView : MonoBehaviour
         var t = bg.transform;
         DeviceUi.AppLogo(t, "notiIcon", new Vector2(-430, 42), 84);
         string app = string.IsNullOrEmpty(ServiceHub.Settings?.productName) ? "Armory" : ServiceHub.Settings.productName;
-        UIKit.Label(t, "notiApp", app + "  ·  now", 30, Theme.TextDim, new Vector2(-10, 72), new Vector2(760, 44), TextAnchor.MiddleLeft);
-        UIKit.Label(t, "notiTitle", string.IsNullOrEmpty(n.Title) ? app : n.Title, 40, Theme.Text, new Vector2(40, 24), new Vector2(860, 54), TextAnchor.MiddleLeft, FontStyle.Bold);
-        UIKit.Label(t, "notiText", n.Body ?? "", 34, Theme.TextDim, new Vector2(40, -50), new Vector2(860, 90), TextAnchor.UpperLeft);
+        UIKit.Label(t, "notiApp", app + "  ·  now", 30, Theme.TextDim, new Vector2(30, 72), new Vector2(760, 44), TextAnchor.MiddleLeft);
+        UIKit.Label(t, "notiTitle", string.IsNullOrEmpty(n.Title) ? app : n.Title, 40, Theme.Text, new Vector2(70, 24), new Vector2(840, 54), TextAnchor.MiddleLeft, FontStyle.Bold);
+        UIKit.Label(t, "notiText", n.Body ?? "", 34, Theme.TextDim, new Vector2(70, -50), new Vector2(840, 90), TextAnchor.UpperLeft);
         var b = bg.gameObject.AddComponent<Button>();
         b.transition = Selectable.Transition.None;
         var view = bg.gameObject.AddComponent<NotiBannerView>();
