@@ -5,7 +5,10 @@ namespace Armory.Engine;
 public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
 
 /// <summary>A run of text with one style, from rich-text tags.</summary>
-public readonly record struct TextRun(string text, Color color, bool bold);
+public readonly record struct TextRun(string text, Color color, bool bold)
+{
+    public bool italic { get; init; }
+}
 
 public struct UIVertex
 {

@@ -99,6 +99,8 @@ public sealed class Cloner
         if (depth > 16) return v;
         var t = v.GetType();
         if (v is EngineObject eo) return map.TryGetValue(eo, out var m) ? m : eo;
+        // listener lists are runtime state: a copy gets its own empty list, never the template's
+        if (v is IRuntimeListeners) return Activator.CreateInstance(t, true);
         if (t.IsPrimitive || t.IsEnum || v is string || v is Delegate) return v is Delegate ? null : v;
         if (t.IsValueType) return v;
         if (v is Array arr)

@@ -2,7 +2,8 @@ namespace Armory.Engine;
 
 /// <summary>Tweens and callbacks on one timeline: appended ones run one after another, joined ones together.
 /// Each tween reads its start value when its turn comes, so a chain of scale tweens goes 1.25, 0.75, 1 as written.
-/// A tween put in a sequence is driven by it alone (its own time-scale setting no longer applies).</summary>
+/// A tween put in a sequence is driven by it alone (its own time-scale setting no longer applies); its delay and
+/// loops count as they were when it was added. The sequence's own ease (linear by default) shapes its timeline.</summary>
 public sealed class Sequence : Tween
 {
     internal Sequence(TweenCore core) : base(core) { }
@@ -11,15 +12,11 @@ public sealed class Sequence : Tween
     public Sequence Append(Tween tween)
     {
         var s = Live;
-        if (s != null && Adoptable(s, tween, out var c))
-        {
-            s.lastAppendTime = s.duration;
-            s.Add(c, tween.version, s.duration);
-        }
+        if (s != null && Adoptable(s, tween, out var c)) s.Add(c, tween.version, s.duration);
         return this;
     }
 
-    /// <summary>Adds the tween at the start time of the one appended last.</summary>
+    /// <summary>Adds the tween at the start time of the entry added last (tween, callback or interval).</summary>
     public Sequence Join(Tween tween)
     {
         var s = Live;
@@ -38,7 +35,11 @@ public sealed class Sequence : Tween
     public Sequence AppendInterval(float interval)
     {
         var s = Live;
-        if (s != null && interval > 0f) s.duration += interval;
+        if (s != null && interval > 0f)
+        {
+            s.lastAppendTime = s.duration;
+            s.duration += interval;
+        }
         return this;
     }
 

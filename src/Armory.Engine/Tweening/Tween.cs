@@ -2,7 +2,8 @@ namespace Armory.Engine;
 
 /// <summary>Handle of a running tween, sequence or delayed call. The tween's state is pooled and reused once the tween
 /// is killed or completes; the handle then goes inert (every method does nothing, IsActive is false), so a handle
-/// kept in a list can be killed again safely without touching the tween that reuses the state.</summary>
+/// kept in a list can be killed again safely without touching the tween that reuses the state. That is why each tween
+/// gets a fresh handle (one small object, its only allocation) while the state behind it is recycled.</summary>
 public abstract class Tween
 {
     internal readonly TweenCore core;
@@ -89,7 +90,8 @@ public abstract class Tween
     {
         readonly Tween tween;
         public CompletionWait(Tween tween) { this.tween = tween; }
-        public override bool keepWaiting => tween.IsActive();
+        // a step of a sequence completes before the sequence lets it go
+        public override bool keepWaiting => tween.Live is { completed: false };
     }
 }
 

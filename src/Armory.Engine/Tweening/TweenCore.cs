@@ -404,6 +404,7 @@ internal sealed class TweenCore
     internal void Add(TweenCore child, int childVersion, float at)
     {
         child.parent = this;
+        lastAppendTime = at;
         entries.Add(new SequenceEntry { time = at, core = child, version = childVersion });
         float end = at + child.FullLength;
         if (end > duration) duration = end;
@@ -411,6 +412,7 @@ internal sealed class TweenCore
 
     internal void AddCallback(Action cb, float at)
     {
+        lastAppendTime = at;
         entries.Add(new SequenceEntry { time = at, callback = cb });
         if (at > duration) duration = at;
     }

@@ -13,9 +13,6 @@ internal static class TweenRunner
         World.RegisterSystem("tweens", FramePhase.Tweens, Tick, Reset);
     }
 
-    /// <summary>Touching the runner registers it with the frame loop.</summary>
-    internal static void EnsureRegistered() { }
-
     internal static int ActiveCount => active.Count;
     internal static int PooledCount => pool.Count;
 
@@ -102,8 +99,9 @@ internal static class TweenRunner
             for (int i = 0; i < n; i++)
             {
                 var c = active[i];
-                if (c.dead || c.parent != null || !c.playing) continue;
-                if (c.TargetGone()) { Kill(c, false); continue; }
+                if (c.dead || c.parent != null) continue;
+                if (c.TargetGone()) { Kill(c, false); continue; } // paused ones too: nothing may hold a dead object
+                if (!c.playing) continue;
                 c.Advance(c.ignoreTimeScale ? real : scaled);
             }
         }

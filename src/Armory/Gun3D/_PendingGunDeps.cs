@@ -37,3 +37,4 @@ public class RateUs : MonoBehaviour { public void OnShow() { } }
 public class PopupInternetConnection : MonoBehaviour { }
 public class ScreenInspect : MonoBehaviour { public void Open() { } }
 public class Animator : Behaviour { readonly Dictionary<string, bool> b = new(); public void SetBool(string n, bool v) => b[n] = v; public bool GetBool(string n) => b.TryGetValue(n, out var v) && v; }
+public static class PendingUiTweens { public static Tween TweenFade(this Graphic g, float a, float d) => Tweens.To(() => g.color.a, v => g.color = g.color.WithAlpha(v), a, d).SetTarget(g); }

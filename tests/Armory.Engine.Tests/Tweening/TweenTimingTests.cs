@@ -160,7 +160,9 @@ public class TweenTimingTests
         var log = new List<string>();
         float side = 0f;
         var seq = Tweens.Sequence();
-        seq.Append(tf.TweenScale(1.25f, 0.25f).OnComplete(() => log.Add("big " + tf.localScale.X)))
+        var first = tf.TweenScale(1.25f, 0.25f).OnComplete(() => log.Add("big " + tf.localScale.X));
+        var firstDone = first.WaitForCompletion();
+        seq.Append(first)
            .Join(Tweens.To(() => side, v => side = v, 1f, 0.25f).OnComplete(() => log.Add("side")))
            .AppendCallback(() => log.Add("between"))
            .Append(tf.TweenScale(0.75f, 0.25f).OnStart(() => log.Add("small from " + tf.localScale.X)))
@@ -171,6 +173,7 @@ public class TweenTimingTests
         Assert.Equal(0.85f, seq.Duration, 4);
         host.Advance(0.3f);
         Assert.Equal(new[] { "big 1.25", "side", "between", "small from 1.25" }, log);
+        Assert.False(firstDone.keepWaiting); // done, though the sequence still holds it
         host.Advance(0.6f);
         Assert.Equal(Vector3.One, tf.localScale);
         Assert.Equal(new[] { "big 1.25", "side", "between", "small from 1.25", "end callback", "sequence done" }, log);
