@@ -3,20 +3,6 @@ using System.Numerics;
 using Armory.Engine;
 namespace Armory;
 
-public class Capping { public int reload; public int selectGunToView; public int selectSaberToView; }
-public class AdsManager : MonoBehaviour
-{
-    public static AdsManager instance;
-    public Capping capping = new();
-    protected override void Awake() { instance = this; }
-    public void ShowAdUnit(Action actionDone, string position, Action hasAd = null, bool ignore_ads_interval = false) => actionDone?.Invoke();
-    public void ShowRewardVideo(Action onReward, string position) { }
-    public void SetDone() { }
-    public void ShowMRECs() { }
-    public void HideMRECs() { }
-    public void ShowBanner() { }
-    public void HideBanner() { }
-}
 public class FlashManager : Singleton<FlashManager> { public void PressFlash() { } public void FlashLight(bool on) { } }
 public static class VibrationService { public static void Vibrate(long ms, int amplitude, bool cancel) { } }
 public class SoundCall : MonoBehaviour { public string key; public void PlaySound() { } }
@@ -33,8 +19,6 @@ public class BackgroundManager : MonoBehaviour { public static BackgroundManager
 public class WeatherController : MonoBehaviour { public static WeatherController instance; public void EnableCloundEffect(bool b) { } public void EnableSnowEffect(bool b) { } public void EnableRainEffect(bool b) { } public void TurnOffEffect() { } }
 public class BackgroundItem : MonoBehaviour { public int imgID; public void Setbg(bool s) { } }
 public class ShakeDetect : MonoBehaviour { public void SetCurrentItem(BaseItem item) { } public void SetAction(Action a) { } }
-public class RateUs : MonoBehaviour { public void OnShow() { } }
-public class PopupInternetConnection : MonoBehaviour { }
 public class ScreenInspect : MonoBehaviour { public void Open() { } }
 public class Animator : Behaviour { readonly Dictionary<string, bool> b = new(); public void SetBool(string n, bool v) => b[n] = v; public bool GetBool(string n) => b.TryGetValue(n, out var v) && v; }
 public static class PendingUiTweens { public static Tween TweenFade(this Graphic g, float a, float d) => Tweens.To(() => g.color.a, v => g.color = g.color.WithAlpha(v), a, d).SetTarget(g); }

@@ -24,5 +24,6 @@ public static class Services
         gm.AddComponent<GameManager>().player = player.AddComponent<Player>();
 
         new GameObject("Master").AddComponent<Master>();
+        AdServices.Build();
     }
 }

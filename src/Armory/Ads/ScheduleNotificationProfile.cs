@@ -1,0 +1,8 @@
+namespace Armory;
+
+[Serializable]
+public class ScheduleNotificationProfile
+{
+    public int month;
+    public int year;
+}

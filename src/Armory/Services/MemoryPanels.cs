@@ -1,0 +1,9 @@
+namespace Armory.Services;
+
+/// <summary>Records which system screens the app opened.</summary>
+public sealed class MemoryPanels : ISystemPanels
+{
+    public List<string> Opened { get; } = new();
+    public void OpenWifiSettings() => Opened.Add("android.settings.WIFI_SETTINGS");
+    public void OpenUrl(string url) => Opened.Add(url);
+}

@@ -1,0 +1,99 @@
+using System.Text.Json;
+using Armory.Engine;
+using Armory.Services;
+
+namespace Armory.Tests.Ads;
+
+public class DesktopStandInTests
+{
+    static string Dir() => Directory.CreateTempSubdirectory("armory-desk").FullName;
+
+    static FetchInfo Fetch(FileRemoteSettings r)
+    {
+        try { r.FetchAsync(TimeSpan.Zero).Wait(5000); } catch (AggregateException) { }
+        return r.Info;
+    }
+
+    [Theory]
+    [InlineData(null, "file", LastFetchStatus.Failure)]
+    [InlineData("{ broken", "file", LastFetchStatus.Failure)]
+    [InlineData("{\"values\":{\"ads_interval_android\":30}}", "file", LastFetchStatus.Success)]
+    [InlineData("{\"answer\":\"pending\"}", "file", LastFetchStatus.Pending)]
+    [InlineData("{\"values\":{}}", "throttled", LastFetchStatus.Failure)]
+    public void RemoteFileAnswersAsItOrTheOptionsSay(string file, string answer, LastFetchStatus expected)
+    {
+        new HeadlessHost();
+        Connectivity.Install();
+        Connectivity.AirplaneMode = false;
+        var dir = Dir();
+        if (file != null) File.WriteAllText(Path.Combine(dir, FileRemoteSettings.FileName), file);
+        var r = new FileRemoteSettings(dir, new ServiceSettings.RemoteStandIn { answer = answer, delay = 0.01 }, new SystemClock());
+        Assert.Equal(expected, Fetch(r).LastFetchStatus);
+        if (expected == LastFetchStatus.Success)
+        {
+            r.ActivateAsync().Wait();
+            Assert.Equal("30", r.GetValue("ads_interval_android"));
+        }
+        if (answer == "throttled") Assert.Equal(FetchFailureReason.Throttled, r.Info.LastFetchFailureReason);
+    }
+
+    [Fact]
+    public void OfflineTheFetchFails()
+    {
+        new HeadlessHost();
+        Connectivity.Install();
+        var dir = Dir();
+        File.WriteAllText(Path.Combine(dir, FileRemoteSettings.FileName), "{\"values\":{\"appOpenAds\":0}}");
+        var r = new FileRemoteSettings(dir, new ServiceSettings.RemoteStandIn { answer = "ok", delay = 0 }, new SystemClock());
+        Connectivity.AirplaneMode = true;
+        Assert.Equal(LastFetchStatus.Failure, Fetch(r).LastFetchStatus);
+        Connectivity.AirplaneMode = false;
+    }
+
+    [Fact]
+    public void EventsAreAppendedAsJsonLines()
+    {
+        var dir = Dir();
+        var log = new JsonLinesEventLog(Path.Combine(dir, "a.jsonl"), new ManualClock(new DateTime(2027, 1, 2)));
+        log.LogEvent("mode_selected", new[] { new KeyValuePair<string, object>("modes", "gun") });
+        log.SendEvent("af_inters_logicgame", null);
+        var lines = File.ReadAllLines(Path.Combine(dir, "a.jsonl"));
+        Assert.Equal(2, lines.Length);
+        using var first = JsonDocument.Parse(lines[0]);
+        Assert.Equal("mode_selected", first.RootElement.GetProperty("event").GetString());
+        Assert.Equal("gun", first.RootElement.GetProperty("params").GetProperty("modes").GetString());
+    }
+
+    [Fact]
+    public void NotificationsOutliveTheRunAndComeDueInOrder()
+    {
+        new HeadlessHost();
+        var dir = Dir();
+        var n = new FileNotifications(dir);
+        n.Schedule(new ScheduledNotification("A", "late", new DateTime(2027, 1, 3, 21, 0, 0), "c", "s", "l"));
+        n.Schedule(new ScheduledNotification("A", "early", new DateTime(2027, 1, 3, 12, 0, 0), "c", "s", "l"));
+        var again = new FileNotifications(dir);
+        Assert.Equal(2, again.Pending.Count);
+        Assert.Empty(again.TakeDue(new DateTime(2027, 1, 3, 11, 0, 0)));
+        Assert.Equal(new[] { "early", "late" }, again.TakeDue(new DateTime(2027, 1, 4)).Select(x => x.Body));
+        Assert.Empty(new FileNotifications(dir).Pending);
+        File.WriteAllText(Path.Combine(dir, FileNotifications.FileName), "{oops");
+        Assert.Empty(new FileNotifications(dir).Pending);
+        Assert.Contains(Debug.Captured, l => l.Text.StartsWith("Notifications:"));
+    }
+
+    [Fact]
+    public void InstallReadsTheDataFolderAndTheOptions()
+    {
+        new HeadlessHost();
+        var dir = Dir();
+        File.WriteAllText(Path.Combine(dir, ServiceSettings.FileName), "{\"ads\":{\"sdkKey\":\"from-file\"}}");
+        DesktopServices.Install(dir, ServiceOptions.Parse(new[] { "--ads", "nofill", "--offline" }));
+        Assert.Equal("from-file", ServiceHub.Settings.ads.sdkKey);
+        Assert.Equal(0, ServiceHub.Settings.ads.fill);
+        Assert.Equal(NetworkReachability.NotReachable, Application.internetReachability);
+        ServiceHub.Panels.OpenWifiSettings(); // the Wi-Fi screen switches the connection back on
+        Assert.Equal(NetworkReachability.ReachableViaLocalAreaNetwork, Application.internetReachability);
+        ServiceHub.UseQuietDefaults();
+    }
+}
