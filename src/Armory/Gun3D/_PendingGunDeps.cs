@@ -20,5 +20,4 @@ public class WeatherController : MonoBehaviour { public static WeatherController
 public class BackgroundItem : MonoBehaviour { public int imgID; public void Setbg(bool s) { } }
 public class ShakeDetect : MonoBehaviour { public void SetCurrentItem(BaseItem item) { } public void SetAction(Action a) { } }
 public class ScreenInspect : MonoBehaviour { public void Open() { } }
-public class Animator : Behaviour { readonly Dictionary<string, bool> b = new(); public void SetBool(string n, bool v) => b[n] = v; public bool GetBool(string n) => b.TryGetValue(n, out var v) && v; }
 public static class PendingUiTweens { public static Tween TweenFade(this Graphic g, float a, float d) => Tweens.To(() => g.color.a, v => g.color = g.color.WithAlpha(v), a, d).SetTarget(g); }
