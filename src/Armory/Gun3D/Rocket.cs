@@ -27,11 +27,19 @@ public class Rocket : BaseGun
     public Vector3 punch = new(0f, 0.05f, -0.25f);
     public float duration = 0.4f;
     public bool isReloading;
+    bool fingerDown;
 
-    // a press does not fire
-    public override void StartFire() { }
+    // a press does not fire; it only arms the release
+    public override void StartFire() => fingerDown = true;
 
-    public override void EndFire() => Shoot();
+    /// <summary>The release fires. Screens also end fire when they leave (the inspect button does), and that must
+    /// not launch a rocket nobody asked for.</summary>
+    public override void EndFire()
+    {
+        if (!fingerDown) return;
+        fingerDown = false;
+        Shoot();
+    }
 
     protected override void OnEnable()
     {
@@ -45,6 +53,7 @@ public class Rocket : BaseGun
         isEmptyBullet = false;
         isEnableFeature = true;
         isReloading = false;
+        fingerDown = false;
         // killed without completing, so no end step of the flight or the chain runs afterwards
         if (rocketGroup != null) Tweens.Kill(rocketGroup);
         if (stick != null) Tweens.Kill(stick);

@@ -276,4 +276,26 @@ public class RocketTests
         Assert.False(r.Group.gameObject.activeSelf);
         RocketRig.Near(new Vector3(0, -1, 0), r.Group.localPosition);
     }
+
+    [Fact]
+    public void EndingFireWithoutAPressFiresNothing()
+    {
+        // the inspect button ends any running fire on its way out
+        var r = new RocketRig();
+        r.Gun.EndFire();
+        Assert.Equal(1, r.Gun.currentBullet);
+        Assert.True(r.Gun.canShoot);
+        Assert.Equal(0, Lines("Shoot override"));
+    }
+
+    [Fact]
+    public void ShakeFiresThroughTheShootClipEvent()
+    {
+        var r = new RocketRig(fireType: FireType.SHAKE);
+        r.Gun.EventShakeItem();
+        Assert.True(r.Anim.IsPlayOneShoot); // one shoot clip asked for
+        r.Anim.Shoot(); // the clip's event
+        Assert.Equal(0, r.Gun.currentBullet);
+        Assert.False(r.Gun.canShoot);
+    }
 }
