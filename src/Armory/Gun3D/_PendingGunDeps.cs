@@ -19,5 +19,4 @@ public class BackgroundManager : MonoBehaviour { public static BackgroundManager
 public class WeatherController : MonoBehaviour { public static WeatherController instance; public void EnableCloundEffect(bool b) { } public void EnableSnowEffect(bool b) { } public void EnableRainEffect(bool b) { } public void TurnOffEffect() { } }
 public class BackgroundItem : MonoBehaviour { public int imgID; public void Setbg(bool s) { } }
 public class ShakeDetect : MonoBehaviour { public void SetCurrentItem(BaseItem item) { } public void SetAction(Action a) { } }
-public class ScreenInspect : MonoBehaviour { public void Open() { } }
 public static class PendingUiTweens { public static Tween TweenFade(this Graphic g, float a, float d) => Tweens.To(() => g.color.a, v => g.color = g.color.WithAlpha(v), a, d).SetTarget(g); }
