@@ -22,6 +22,7 @@ public class EngineHost
         Input.Reset();
         Application.Reset();
         Debug.ClearCapture();
+        AudioMixer.EnsureRegistered();
     }
 
     /// <summary>Starts the first scene at once.</summary>

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Armory.Content.Models;
-using Armory.Content.Scenes;
+using Armory.Content.Guns;
 using Armory.Engine;
 using Armory.Tests.Ads;
 

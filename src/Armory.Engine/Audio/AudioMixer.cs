@@ -1,0 +1,454 @@
+using System.Runtime.CompilerServices;
+
+namespace Armory.Engine;
+
+/// <summary>Receives every block the mixer produced (interleaved stereo), on the thread that mixed it.</summary>
+public delegate void MixSink(ReadOnlySpan<float> interleaved);
+
+/// <summary>The engine's software mixer: 44.1 kHz stereo float. Sources post commands from the main thread;
+/// a device pulls blocks with <see cref="Mix"/> on its own thread. Without a device the frame loop pulls
+/// exactly a frame's worth of real time, so a headless run hears what a user would.
+/// Voices and buses live in preallocated arrays that only grow; steady play allocates nothing.</summary>
+public static class AudioMixer
+{
+    public const int SampleRate = 44100;
+    public const int Channels = 2;
+    public const int BlockFrames = 512;
+    /// <summary>Gain ramps (stop, mute, volume changes) take this many frames, so nothing clicks.</summary>
+    public const int RampFrames = 256;
+    /// <summary>Voices grow up to this many; past it the oldest voice is taken over.</summary>
+    public const int MaxVoices = 1024;
+
+    enum Op : byte { Start, Stop, SetLoop, SetBus, StopBus }
+
+    struct Command
+    {
+        public Op op;
+        public int slot, gen, bus;
+        public AudioClip clip;
+        public float scale, volume;
+        public double step;
+        public bool loop, mute, paused;
+    }
+
+    struct Voice
+    {
+        public bool active, stopping, loop;
+        public int gen, bus, channels, frames;
+        public float[] data;
+        public double pos, step;
+        public float scale, gain;
+    }
+
+    struct Bus { public float volume; public bool mute, paused; }
+
+    struct Slot { public bool used, main; public int gen; public long seq; public AudioSource owner; }
+
+    static readonly object cmdLock = new(), mixLock = new();
+    static Command[] front = new Command[256], back = new Command[256];
+    static int frontCount;
+
+    // mixer side (under mixLock)
+    static Voice[] voices = new Voice[64];
+    static Bus[] buses = new Bus[64];
+    // written by the mixer when a voice ends, read by the main thread
+    static int[] endedGen = new int[64];
+
+    // main thread side
+    static Slot[] slots = new Slot[64];
+    static int[] freeSlots = new int[64];
+    static int freeSlotCount;
+    static int[] freeBuses = new int[64];
+    static int freeBusCount;
+    static int busCapacityUsed;
+    static long seqCounter;
+    static int usedSlots;
+
+    static readonly float[] scratch = new float[BlockFrames * Channels];
+    static double frameAccumulator;
+    static MixSink[] sinks = Array.Empty<MixSink>();
+    static long mixedFrames;
+    static volatile float masterVolume = 1f;
+    static volatile bool masterPaused;
+
+    /// <summary>What was mixed, for tests and measurements. Off until started.</summary>
+    public static AudioCapture Capture { get; } = new();
+
+    /// <summary>True while a device pulls blocks on its own; the frame loop then leaves mixing to it.</summary>
+    public static bool DeviceAttached { get; set; }
+
+    /// <summary>Frames mixed since the last reset.</summary>
+    public static long MixedFrames => Interlocked.Read(ref mixedFrames);
+
+    /// <summary>Voices handed out and not yet finished (main thread view).</summary>
+    public static int ActiveVoices => usedSlots;
+
+    static AudioMixer()
+    {
+        ResetSlots();
+        World.RegisterSystem("audio.mixer", FramePhase.PreDraw, FrameTick, Reset);
+    }
+
+    /// <summary>Touching the type registers the mixer's frame system.</summary>
+    public static void EnsureRegistered() { }
+
+    public static void AddSink(MixSink sink)
+    {
+        lock (mixLock) { var a = sinks; Array.Resize(ref a, a.Length + 1); a[^1] = sink; sinks = a; }
+    }
+
+    public static void RemoveSink(MixSink sink)
+    {
+        lock (mixLock) sinks = sinks.Where(s => s != sink).ToArray();
+    }
+
+    internal static float MasterVolume { get => masterVolume; set => masterVolume = Math.Max(0f, value); }
+    internal static bool MasterPaused { get => masterPaused; set => masterPaused = value; }
+
+    // ----- pulling -----
+
+    /// <summary>Mixes the next block into <paramref name="interleaved"/> (stereo; any even length). Thread-safe.</summary>
+    public static void Mix(Span<float> interleaved)
+    {
+        lock (mixLock)
+        {
+            ApplyCommands();
+            interleaved.Clear();
+            int frames = interleaved.Length / Channels;
+            if (!masterPaused)
+            {
+                var vs = voices;
+                for (int i = 0; i < vs.Length; i++)
+                    if (vs[i].active) MixVoice(ref vs[i], i, interleaved, frames);
+                float m = masterVolume;
+                for (int i = 0; i < frames * Channels; i++)
+                {
+                    float s = interleaved[i] * m;
+                    interleaved[i] = s > 1f ? 1f : s < -1f ? -1f : s;
+                }
+            }
+            mixedFrames += frames;
+            ReadOnlySpan<float> done = interleaved.Slice(0, frames * Channels);
+            Capture.Append(done);
+            var ss = sinks;
+            for (int i = 0; i < ss.Length; i++)
+            {
+                try { ss[i](done); } catch (Exception e) { Debug.LogException(e); }
+            }
+        }
+    }
+
+    /// <summary>Pulls <paramref name="seconds"/> of sound block by block, as a device would (main thread).</summary>
+    public static void Render(float seconds) => RenderFrames((int)Math.Round(seconds * (double)SampleRate));
+
+    public static void RenderFrames(int frames)
+    {
+        while (frames > 0)
+        {
+            int n = Math.Min(frames, BlockFrames);
+            Mix(scratch.AsSpan(0, n * Channels));
+            frames -= n;
+        }
+        Sweep();
+    }
+
+    static void FrameTick()
+    {
+        if (!DeviceAttached)
+        {
+            frameAccumulator += Time.unscaledDeltaTime * (double)SampleRate;
+            int n = (int)frameAccumulator;
+            frameAccumulator -= n;
+            if (n > 0) { RenderFrames(n); return; }
+        }
+        Sweep();
+    }
+
+    // ----- mixer side -----
+
+    static void ApplyCommands()
+    {
+        lock (cmdLock)
+        {
+            (front, back) = (back, front);
+            backCountSwap = frontCount;
+            frontCount = 0;
+        }
+        var cmds = back;
+        int n = backCountSwap;
+        for (int i = 0; i < n; i++)
+        {
+            ref var c = ref cmds[i];
+            switch (c.op)
+            {
+                case Op.SetBus:
+                    EnsureMixerBus(c.bus);
+                    buses[c.bus] = new Bus { volume = c.volume, mute = c.mute, paused = c.paused };
+                    break;
+                case Op.Start:
+                {
+                    var b = buses[c.bus];
+                    var clip = c.clip;
+                    voices[c.slot] = new Voice
+                    {
+                        active = true, gen = c.gen, bus = c.bus, loop = c.loop,
+                        data = clip.data, channels = clip.channels, frames = clip.samples,
+                        pos = 0, step = c.step, scale = c.scale,
+                        gain = b.mute ? 0f : c.scale * b.volume,
+                    };
+                    break;
+                }
+                case Op.Stop:
+                    if (voices[c.slot].active && voices[c.slot].gen == c.gen) voices[c.slot].stopping = true;
+                    break;
+                case Op.SetLoop:
+                    if (voices[c.slot].active && voices[c.slot].gen == c.gen) voices[c.slot].loop = c.loop;
+                    break;
+                case Op.StopBus:
+                    for (int v = 0; v < voices.Length; v++)
+                        if (voices[v].active && voices[v].bus == c.bus) voices[v].stopping = true;
+                    break;
+            }
+            c.clip = null;
+        }
+    }
+
+    static int backCountSwap;
+
+    static void EnsureMixerBus(int bus)
+    {
+        if (bus < buses.Length) return;
+        Array.Resize(ref buses, Math.Max(bus + 1, buses.Length * 2));
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    static void MixVoice(ref Voice v, int slot, Span<float> output, int frames)
+    {
+        var b = buses[v.bus];
+        if (b.paused)
+        {
+            if (v.stopping) End(ref v, slot);
+            return;
+        }
+        float target = v.stopping || b.mute ? 0f : v.scale * b.volume;
+        float g = v.gain;
+        const float dg = 1f / RampFrames;
+        var data = v.data;
+        int len = v.frames;
+        double pos = v.pos, step = v.step;
+        bool mono = v.channels == 1;
+        if (len == 0) { End(ref v, slot); return; }
+        for (int i = 0; i < frames; i++)
+        {
+            if (g != target) g = g < target ? MathF.Min(target, g + dg) : MathF.Max(target, g - dg);
+            int i0 = (int)pos;
+            if (i0 >= len)
+            {
+                if (!v.loop) { End(ref v, slot); return; }
+                pos -= len * Math.Floor(pos / len);
+                i0 = (int)pos;
+            }
+            int i1 = i0 + 1;
+            if (i1 >= len) i1 = v.loop ? 0 : i0;
+            float frac = (float)(pos - i0);
+            float l, r;
+            if (mono)
+            {
+                float a = data[i0];
+                l = r = a + (data[i1] - a) * frac;
+            }
+            else
+            {
+                float a = data[2 * i0], c = data[2 * i0 + 1];
+                l = a + (data[2 * i1] - a) * frac;
+                r = c + (data[2 * i1 + 1] - c) * frac;
+            }
+            output[2 * i] += l * g;
+            output[2 * i + 1] += r * g;
+            pos += step;
+            if (v.stopping && g <= 0f) { End(ref v, slot); return; }
+        }
+        v.pos = pos;
+        v.gain = g;
+    }
+
+    static void End(ref Voice v, int slot)
+    {
+        v.active = false;
+        v.data = null;
+        Volatile.Write(ref endedGen[slot], v.gen);
+    }
+
+    // ----- main thread side -----
+
+    static void Post(in Command c)
+    {
+        lock (cmdLock)
+        {
+            if (frontCount == front.Length) Array.Resize(ref front, front.Length * 2);
+            front[frontCount++] = c;
+        }
+    }
+
+    internal static int AllocBus()
+    {
+        if (freeBusCount > 0) return freeBuses[--freeBusCount];
+        int id = busCapacityUsed++;
+        if (id >= buses.Length) lock (mixLock) EnsureMixerBus(id);
+        return id;
+    }
+
+    internal static void FreeBus(int bus)
+    {
+        if (bus < 0) return;
+        StopBus(bus, null);
+        if (freeBusCount == freeBuses.Length) Array.Resize(ref freeBuses, freeBuses.Length * 2);
+        freeBuses[freeBusCount++] = bus;
+    }
+
+    internal static void SetBus(int bus, float volume, bool mute, bool paused)
+        => Post(new Command { op = Op.SetBus, bus = bus, volume = volume, mute = mute, paused = paused });
+
+    /// <summary>Starts a voice; returns its slot and generation (the pair names the voice).</summary>
+    internal static int StartVoice(AudioSource owner, int bus, AudioClip clip, float scale, float pitch, bool loop, bool main, out int gen)
+    {
+        int slot = TakeSlot();
+        ref var s = ref slots[slot];
+        s.gen++;
+        if (s.gen == 0) s.gen = 1;
+        s.used = true;
+        s.main = main;
+        s.owner = owner;
+        s.seq = ++seqCounter;
+        gen = s.gen;
+        double step = clip.frequency / (double)SampleRate * Math.Max(0.01f, pitch);
+        Post(new Command { op = Op.Start, slot = slot, gen = gen, bus = bus, clip = clip, scale = scale, step = step, loop = loop });
+        return slot;
+    }
+
+    internal static void StopVoice(int slot, int gen)
+    {
+        if (slot < 0 || !IsAlive(slot, gen)) return;
+        slots[slot].owner = null;
+        Post(new Command { op = Op.Stop, slot = slot, gen = gen });
+    }
+
+    internal static void SetLoop(int slot, int gen, bool loop)
+    {
+        if (slot < 0 || !IsAlive(slot, gen)) return;
+        Post(new Command { op = Op.SetLoop, slot = slot, gen = gen, loop = loop });
+    }
+
+    /// <summary>Stops every voice of the bus; with an owner, its voices stop counting as playing at once.</summary>
+    internal static void StopBus(int bus, AudioSource owner)
+    {
+        if (bus < 0) return;
+        if (owner != null)
+            for (int i = 0; i < slots.Length; i++)
+                if (slots[i].used && ReferenceEquals(slots[i].owner, owner)) slots[i].owner = null;
+        Post(new Command { op = Op.StopBus, bus = bus });
+    }
+
+    internal static bool IsAlive(int slot, int gen)
+    {
+        if (slot < 0 || slot >= slots.Length) return false;
+        ref var s = ref slots[slot];
+        return s.used && s.gen == gen && Volatile.Read(ref endedGen[slot]) != gen;
+    }
+
+    internal static bool HasVoices(AudioSource owner)
+    {
+        for (int i = 0; i < slots.Length; i++)
+        {
+            ref var s = ref slots[i];
+            if (s.used && ReferenceEquals(s.owner, owner) && Volatile.Read(ref endedGen[i]) != s.gen) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Gives finished voices back to the free list (main thread).</summary>
+    internal static void Sweep()
+    {
+        var ended = endedGen;
+        for (int i = 0; i < slots.Length; i++)
+        {
+            ref var s = ref slots[i];
+            if (s.used && Volatile.Read(ref ended[i]) == s.gen) Release(i);
+        }
+    }
+
+    static void Release(int i)
+    {
+        ref var s = ref slots[i];
+        s.used = false;
+        s.owner = null;
+        usedSlots--;
+        freeSlots[freeSlotCount++] = i;
+    }
+
+    static int TakeSlot()
+    {
+        if (freeSlotCount == 0) Sweep();
+        if (freeSlotCount == 0)
+        {
+            if (slots.Length < MaxVoices) Grow(Math.Min(MaxVoices, slots.Length * 2));
+            else
+            {
+                // all busy: the oldest voice gives way
+                int oldest = 0;
+                for (int i = 1; i < slots.Length; i++) if (slots[i].seq < slots[oldest].seq) oldest = i;
+                slots[oldest].owner = null;
+                return oldest;
+            }
+        }
+        usedSlots++;
+        return freeSlots[--freeSlotCount];
+    }
+
+    static void Grow(int capacity)
+    {
+        lock (mixLock)
+        {
+            int old = slots.Length;
+            Array.Resize(ref voices, capacity);
+            Array.Resize(ref endedGen, capacity);
+            Array.Resize(ref slots, capacity);
+            Array.Resize(ref freeSlots, capacity);
+            for (int i = capacity - 1; i >= old; i--) freeSlots[freeSlotCount++] = i;
+        }
+    }
+
+    static void ResetSlots()
+    {
+        freeSlotCount = 0;
+        for (int i = slots.Length - 1; i >= 0; i--) freeSlots[freeSlotCount++] = i;
+    }
+
+    /// <summary>Silences everything and forgets every voice and bus (a fresh engine).</summary>
+    public static void Reset()
+    {
+        lock (mixLock)
+        {
+            lock (cmdLock)
+            {
+                Array.Clear(front); Array.Clear(back);
+                frontCount = 0;
+            }
+            Array.Clear(voices);
+            Array.Clear(buses);
+            Array.Clear(endedGen);
+            Array.Clear(slots);
+            ResetSlots();
+            freeBusCount = 0;
+            busCapacityUsed = 0;
+            usedSlots = 0;
+            seqCounter = 0;
+            frameAccumulator = 0;
+            mixedFrames = 0;
+            masterVolume = 1f;
+            masterPaused = false;
+            Capture.Stop();
+            Capture.Clear();
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Armory;
+
+public enum ScreenName
+{
+    Inventory = 0,
+    Simulation = 1,
+}

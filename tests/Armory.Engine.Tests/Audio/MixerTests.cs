@@ -1,0 +1,190 @@
+using Armory.Engine;
+
+namespace Armory.Engine.Tests.Audio;
+
+public class MixerTests
+{
+    static AudioClip Dc(string name, float value, float seconds, int channels = 1)
+    {
+        int n = (int)(seconds * AudioMixer.SampleRate);
+        var c = AudioClip.Create(name, n, channels, AudioMixer.SampleRate);
+        var d = new float[n * channels];
+        Array.Fill(d, value);
+        c.SetData(d, 0);
+        return c;
+    }
+
+    static (HeadlessHost host, AudioSource src) Setup()
+    {
+        var host = new HeadlessHost();
+        AudioMixer.Capture.Start();
+        var src = new GameObject("speaker").AddComponent<AudioSource>();
+        return (host, src);
+    }
+
+    static float At(float[] s, float seconds, int ch = 0) => s[(int)(seconds * AudioMixer.SampleRate) * 2 + ch];
+
+    [Fact]
+    public void PlayedClipIsMixedForItsLengthOnBothChannelsThenEnds()
+    {
+        var (host, src) = Setup();
+        src.clip = Dc("dc", 0.5f, 0.1f);
+        src.Play();
+        Assert.True(src.isPlaying);
+        host.Advance(0.3f);
+        var s = AudioMixer.Capture.ToArray();
+        Assert.Equal(0.5f, At(s, 0.05f, 0), 4);
+        Assert.Equal(0.5f, At(s, 0.05f, 1), 4);
+        Assert.Equal(0f, At(s, 0.2f));
+        Assert.False(src.isPlaying);
+        Assert.Equal(0, AudioMixer.ActiveVoices);
+    }
+
+    [Fact]
+    public void HeadlessHostMixesInStepWithVirtualTime()
+    {
+        var (host, _) = Setup();
+        host.Advance(1f);
+        Assert.Equal(AudioMixer.SampleRate, AudioMixer.MixedFrames);
+        Assert.Equal(AudioMixer.SampleRate, AudioMixer.Capture.Frames);
+    }
+
+    [Fact]
+    public void OneShotsOverlapOnOneSourceAndScaleWithVolume()
+    {
+        var (host, src) = Setup();
+        var clip = Dc("dc", 0.2f, 0.2f);
+        src.volume = 0.5f;
+        src.PlayOneShot(clip);
+        src.PlayOneShot(clip, 2f);
+        host.Frame();
+        Assert.True(src.isPlaying);
+        // 0.5 * (0.2 + 0.4)
+        Assert.Equal(0.3f, At(AudioMixer.Capture.ToArray(), 0.005f), 4);
+        src.Stop();
+        Assert.False(src.isPlaying);
+        host.Frames(2);
+        var s = AudioMixer.Capture.ToArray();
+        Assert.Equal(0f, s[^1]);
+    }
+
+    [Fact]
+    public void StopFadesInsteadOfCutting()
+    {
+        var (host, src) = Setup();
+        src.clip = Dc("dc", 0.8f, 1f);
+        src.Play();
+        host.Frame();
+        src.Stop();
+        host.Frames(2);
+        var s = AudioMixer.Capture.ToArray();
+        int start = 735 * 2;
+        float maxStep = 0f;
+        for (int i = start; i < start + 600 * 2; i += 2) maxStep = MathF.Max(maxStep, MathF.Abs(s[i + 2] - s[i]));
+        Assert.True(maxStep < 0.01f, "step " + maxStep);
+        Assert.Equal(0f, s[^2]);
+    }
+
+    [Fact]
+    public void LoopRepeatsUntilStoppedAndSwitchingLoopOffLetsItEnd()
+    {
+        var (host, src) = Setup();
+        src.clip = Dc("dc", 0.25f, 0.05f);
+        src.loop = true;
+        src.Play();
+        host.Advance(0.5f);
+        Assert.True(src.isPlaying);
+        Assert.Equal(0.25f, At(AudioMixer.Capture.ToArray(), 0.45f), 4);
+        src.loop = false;
+        host.Advance(0.2f);
+        Assert.False(src.isPlaying);
+    }
+
+    [Fact]
+    public void MutedSourceKeepsTimeAndPausedSourceHoldsIt()
+    {
+        var (host, src) = Setup();
+        src.clip = Dc("dc", 0.5f, 0.25f);
+        src.mute = true;
+        src.Play();
+        host.Advance(0.1f);
+        Assert.True(AudioMixer.Capture.IsSilent(0f, 0.1f));
+        Assert.True(src.isPlaying);
+        host.Advance(0.2f);
+        Assert.False(src.isPlaying); // muted time still ran out
+
+        src.mute = false;
+        src.Play();
+        host.Advance(0.1f);
+        src.Pause();
+        Assert.False(src.isPlaying);
+        Assert.True(src.isPaused);
+        host.Advance(1f);
+        src.UnPause();
+        Assert.True(src.isPlaying);
+        host.Advance(0.1f);
+        Assert.True(src.isPlaying); // 0.2 of 0.25 s heard so far
+        host.Advance(0.1f);
+        Assert.False(src.isPlaying);
+    }
+
+    [Fact]
+    public void ManyVoicesAllSound()
+    {
+        var (host, src) = Setup();
+        var clip = Dc("tiny", 0.001f, 0.5f);
+        for (int i = 0; i < 300; i++) src.PlayOneShot(clip);
+        host.Frame();
+        Assert.Equal(0.3f, At(AudioMixer.Capture.ToArray(), 0.01f), 3);
+        Assert.Equal(300, AudioMixer.ActiveVoices);
+    }
+
+    [Fact]
+    public void DisablingOrDestroyingTheSourceSilencesIt()
+    {
+        var (host, src) = Setup();
+        src.clip = Dc("dc", 0.5f, 2f);
+        src.Play();
+        host.Frame();
+        src.gameObject.SetActive(false);
+        host.Frames(2);
+        Assert.Equal(0f, AudioMixer.Capture.ToArray()[^1]);
+        src.gameObject.SetActive(true); // play on awake starts it again
+        host.Frame();
+        Assert.True(src.isPlaying);
+        EngineObject.Destroy(src.gameObject);
+        host.Frames(3);
+        Assert.Equal(0f, AudioMixer.Capture.ToArray()[^1]);
+        Assert.Equal(0, AudioMixer.ActiveVoices);
+    }
+
+    [Fact]
+    public void RenderIsDeterministicAndMixingAllocatesNothing()
+    {
+        float[] Run()
+        {
+            var (_, src) = Setup();
+            var rnd = new Random(3);
+            var d = new float[22050];
+            for (int i = 0; i < d.Length; i++) d[i] = (float)(rnd.NextDouble() - 0.5) * 0.05f;
+            var clip = AudioClip.FromMono("noise", d);
+            src.clip = clip;
+            src.loop = true;
+            src.pitch = 1.37f;
+            src.Play();
+            for (int i = 0; i < 31; i++) src.PlayOneShot(clip, 0.5f);
+            AudioMixer.Render(0.1f);
+            return AudioMixer.Capture.ToArray();
+        }
+        var a = Run();
+        var b = Run();
+        Assert.Equal(a, b);
+
+        AudioMixer.Capture.Stop();
+        var block = new float[AudioMixer.BlockFrames * 2];
+        AudioMixer.Mix(block);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) AudioMixer.Mix(block);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
