@@ -13,6 +13,9 @@ public class InspectMode : Singleton<InspectMode>
     public float rotateSpeed = 5f;
     public float previousPosition;
     public float newPosition;
+    /// <summary>World axis the drag turns about: (-1, 0, 0) when the camera looks along +z; the scene sets it to
+    /// minus its camera's right, so a vertical drag always tumbles the gun towards or away from the viewer.</summary>
+    public Vector3 turnAxis = new(-1f, 0f, 0f);
 
     protected override void Update()
     {
@@ -29,7 +32,7 @@ public class InspectMode : Singleton<InspectMode>
     protected override void FixedUpdate()
     {
         if (!dragging || container == null) return;
-        container.AddTorque(new Vector3(-1f, 0f, 0f) * (previousPosition - newPosition) * rotateSpeed * Time.fixedDeltaTime);
+        container.AddTorque(turnAxis * (previousPosition - newPosition) * rotateSpeed * Time.fixedDeltaTime);
         previousPosition = newPosition;
     }
 

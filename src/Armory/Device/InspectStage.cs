@@ -9,7 +9,7 @@ public class InspectStage : MonoBehaviour
     public Camera sceneCamera;
     public Light keyLight;
     /// <summary>Share of the normal view kept while inspecting: below 1 shows the gun larger.</summary>
-    public float zoom = 0.6f;
+    public float zoom = 0.8f;
     public float keyLightIntensity = 1.4f;
     public float duration = 0.35f;
 

@@ -155,7 +155,7 @@ public class InspectModeTests
         r.OpenFromSimulation();
         r.Host.Advance(0.5f);
         Assert.True(light.enabled);
-        Assert.Equal(40f * 0.6f, r.Camera.fieldOfView, 2);
+        Assert.Equal(40f * 0.8f, r.Camera.fieldOfView, 2);
 
         r.Screen.Close();
         r.Screen.Open(); // straight back in while still easing out

@@ -47,6 +47,7 @@ public static class InspectScreenBuilder
         var mode = modeGo.AddComponent<InspectMode>();
         mode.container = holder;
         mode.rotateSpeed = RotateSpeed;
+        if (camera != null) mode.turnAxis = -camera.transform.right;
 
         go.SetActive(false);
         return screen;
