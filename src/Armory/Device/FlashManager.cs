@@ -11,7 +11,8 @@ public class FlashManager : Singleton<FlashManager>
     public IFlashlightPlugin javaObject;
 
     const float FlashSeconds = 0.1f;
-    static readonly WaitForSecondsRealtime flashWait = new(FlashSeconds);
+    // switch-off times in real time, oldest first; a queue keeps rapid fire free of per-shot garbage
+    readonly Queue<float> offAt = new(32);
 
     protected override void Start()
     {
@@ -33,14 +34,20 @@ public class FlashManager : Singleton<FlashManager>
     {
         if (!FlashAllowed) return;
         TurnOn();
-        StartCoroutine(OffAfterFlash());
+        offAt.Enqueue(Time.realtimeSinceStartup + FlashSeconds);
     }
 
-    IEnumerator OffAfterFlash()
+    protected override void Update()
     {
-        yield return flashWait;
-        TurnOff();
+        float now = Time.realtimeSinceStartup;
+        while (offAt.Count > 0 && offAt.Peek() <= now)
+        {
+            offAt.Dequeue();
+            TurnOff();
+        }
     }
+
+    protected override void OnDisable() => offAt.Clear();
 
     public void FlashLight(bool isFlashOn)
     {

@@ -14,23 +14,10 @@ public static class GunShells
     {
         if (bulletPostion == null || dropPostion == null || ObjectsPool.instance == null) return;
         var shell = ObjectsPool.instance.Spawn(bulletPostion.gameObject, bulletPostion.parent);
-        var t = shell.transform;
-        t.position = bulletPostion.position;
+        shell.transform.position = bulletPostion.position;
         shell.SetActive(true);
-        var p = t.position;
-        var d = dropPostion.position;
-        float x = p.X + (float)Random.Shared.NextDouble() * maxOffsetX;
-        var path = new[] { new Vector3(x, p.Y - 0.5f * (p.Y - d.Y), p.Z), d };
-        t.TweenPath(path, shellTime, PathType.CatmullRom)
-            .SetEase(Ease.Linear)
-            .OnComplete(() => ObjectsPool.instance.Recycle(shell));
-        int r = Random.Shared.Next(-720, 720);
-        Tweens.DelayedCall(0.05f, () =>
-        {
-            if (shell == null || !shell.activeInHierarchy) return;
-            t.TweenLocalRotate(new Vector3(r, 0, 0), 0.35f, RotateMode.Fast)
-                .OnComplete(() => { if (dropBulletSound != null) dropBulletSound.PlaySound(); });
-        }, false);
+        var flight = shell.GetComponent<ShellFlight>() ?? shell.AddComponent<ShellFlight>();
+        flight.Fly(dropPostion.position, maxOffsetX, dropBulletSound, shellTime);
     }
 
     public static void PlayAll(List<FxCall> fxs)

@@ -149,20 +149,23 @@ public class ScreenSimulation : MonoBehaviour, ISimulation
 
     public void UpdateBulletTMP(int n)
     {
-        if (bulletCountTxt != null) bulletCountTxt.text = n.ToString();
+        if (bulletCountTxt != null) bulletCountTxt.text = CountText.Of(n);
         if (n <= 0 && reloadGun != null) reloadGun.OnShow();
     }
 
     public void UpdateBulletCount(int n)
     {
-        if (bulletCountTxt != null) bulletCountTxt.text = n.ToString();
+        if (bulletCountTxt != null) bulletCountTxt.text = CountText.Of(n);
     }
+
+    Action flashBack;
 
     public void ShowFlashScreen()
     {
         if (flashImage == null) return;
         Tweens.Kill(flashImage);
-        flashImage.TweenFade(0.1f, 0.05f).OnComplete(() => flashImage.TweenFade(0f, 0.05f));
+        flashBack ??= () => flashImage.TweenFade(0f, 0.05f);
+        flashImage.TweenFade(0.1f, 0.05f).OnComplete(flashBack);
     }
 
     public void OnRefreshSelectBackground()

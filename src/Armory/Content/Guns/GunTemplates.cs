@@ -180,6 +180,13 @@ public static class GunTemplates
                 anim = ma;
                 break;
             }
+            case "Rocket":
+            {
+                var g = RocketLauncherTemplate.Equip(root, scale, fxs, Cue);
+                gun = g;
+                anim = g.baseAnimation;
+                break;
+            }
             case "RifleFlasma":
             {
                 var g = root.AddComponent<RifleFlasma>();

@@ -44,6 +44,7 @@ public static class GunScene
         ui.screenSimulationControl = parts.simulation;
         ui.gunReview = GameObject.Find("gunReview")?.transform ?? World.FindAnyByName("gunReview")?.transform;
         ui.rateUs = RatePopup.Build(parts.canvasRoot);
+        ui.screenInspect = InspectScreenBuilder.Build(parts.canvasRoot, parts.camera, parts.simulation.container);
         ui.popupInternetConnection = EngineObject.FindObjectOfType<PopupInternetConnection>(true);
         GunSceneScenery.Add(parts);
         Extend?.Invoke(parts);
