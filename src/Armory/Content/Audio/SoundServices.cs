@@ -10,6 +10,8 @@ public static class SoundServices
     /// <summary>The background music object: its own looping music source, a source for interface sounds and the two clips.</summary>
     public static MusicBackground BuildMusicBackground()
     {
+        // wired first, woken after, as a scene would be
+        using var build = World.BuildScope();
         var go = new GameObject("MusicBackground");
         // the component takes the music source from its own object on creation, so the source comes first
         var music = go.AddComponent<AudioSource>();
@@ -31,6 +33,8 @@ public static class SoundServices
     /// <summary>The board's sound service with its pooled-source template, clip table and music source.</summary>
     public static AudioManager BuildAudioManager()
     {
+        // wired first, woken after, as a scene would be
+        using var build = World.BuildScope();
         var go = new GameObject("AudioManager");
         var musicGo = new GameObject("musicSource");
         musicGo.transform.SetParent(go.transform, false);
@@ -68,6 +72,8 @@ public static class SoundServices
     /// <summary>The 3D and saber scenes' sound service: a template per one-shot, a loop source and every clip by name.</summary>
     public static SoundManager BuildSoundManager()
     {
+        // wired first, woken after, as a scene would be
+        using var build = World.BuildScope();
         var go = new GameObject("SoundManager");
         var loopGo = new GameObject("loopAudioSource");
         loopGo.transform.SetParent(go.transform, false);
