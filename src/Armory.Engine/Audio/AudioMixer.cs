@@ -33,7 +33,7 @@ public static class AudioMixer
 
     struct Voice
     {
-        public bool active, stopping, loop;
+        public bool active, stopping, loop, fresh;
         public int gen, bus, channels, frames;
         public float[] data;
         public double pos, step;
@@ -187,14 +187,12 @@ public static class AudioMixer
                     break;
                 case Op.Start:
                 {
-                    var b = buses[c.bus];
                     var clip = c.clip;
                     voices[c.slot] = new Voice
                     {
                         active = true, gen = c.gen, bus = c.bus, loop = c.loop,
                         data = clip.data, channels = clip.channels, frames = clip.samples,
-                        pos = 0, step = c.step, scale = c.scale,
-                        gain = b.mute ? 0f : c.scale * b.volume,
+                        pos = 0, step = c.step, scale = c.scale, fresh = true,
                     };
                     break;
                 }
@@ -231,6 +229,8 @@ public static class AudioMixer
             return;
         }
         float target = v.stopping || b.mute ? 0f : v.scale * b.volume;
+        // a voice not heard yet starts at its level: no ramp, and nothing leaks from a mute set in the same block
+        if (v.fresh) { v.gain = target; v.fresh = false; }
         float g = v.gain;
         const float dg = 1f / RampFrames;
         var data = v.data;
