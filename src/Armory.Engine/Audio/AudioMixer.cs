@@ -42,7 +42,15 @@ public static class AudioMixer
 
     struct Bus { public float volume; public bool mute, paused; }
 
-    struct Slot { public bool used, main; public int gen; public long seq; public AudioSource owner; }
+    struct Slot
+    {
+        public bool used, main, inShots;
+        public int gen;
+        public long seq;
+        public AudioSource owner;
+        // the owner's voices, and the one-shots in start order: intrusive lists, so nothing is scanned per call
+        public int prevOwn, nextOwn, prevShot, nextShot;
+    }
 
     static readonly object cmdLock = new(), mixLock = new();
     static Command[] front = new Command[256], back = new Command[256];
@@ -63,6 +71,8 @@ public static class AudioMixer
     static int busCapacityUsed;
     static long seqCounter;
     static int usedSlots;
+    static int oldestShot = -1, newestShot = -1;
+    static int endedCount, sweptAt;
 
     static readonly float[] scratch = new float[BlockFrames * Channels];
     static double frameAccumulator;
@@ -277,6 +287,7 @@ public static class AudioMixer
         v.active = false;
         v.data = null;
         Volatile.Write(ref endedGen[slot], v.gen);
+        Volatile.Write(ref endedCount, endedCount + 1);
     }
 
     // ----- main thread side -----
@@ -318,9 +329,10 @@ public static class AudioMixer
         if (s.gen == 0) s.gen = 1;
         s.used = true;
         s.main = main;
-        s.owner = owner;
         s.seq = ++seqCounter;
         gen = s.gen;
+        LinkOwner(slot, owner);
+        if (!main) LinkShot(slot);
         double step = clip.frequency / (double)SampleRate * Math.Max(0.01f, pitch);
         Post(new Command { op = Op.Start, slot = slot, gen = gen, bus = bus, clip = clip, scale = scale, step = step, loop = loop });
         return slot;
@@ -329,7 +341,7 @@ public static class AudioMixer
     internal static void StopVoice(int slot, int gen)
     {
         if (slot < 0 || !IsAlive(slot, gen)) return;
-        slots[slot].owner = null;
+        UnlinkOwner(slot);
         Post(new Command { op = Op.Stop, slot = slot, gen = gen });
     }
 
@@ -344,8 +356,7 @@ public static class AudioMixer
     {
         if (bus < 0) return;
         if (owner != null)
-            for (int i = 0; i < slots.Length; i++)
-                if (slots[i].used && ReferenceEquals(slots[i].owner, owner)) slots[i].owner = null;
+            while (owner.voiceHead >= 0) UnlinkOwner(owner.voiceHead);
         Post(new Command { op = Op.StopBus, bus = bus });
     }
 
@@ -358,17 +369,17 @@ public static class AudioMixer
 
     internal static bool HasVoices(AudioSource owner)
     {
-        for (int i = 0; i < slots.Length; i++)
-        {
-            ref var s = ref slots[i];
-            if (s.used && ReferenceEquals(s.owner, owner) && Volatile.Read(ref endedGen[i]) != s.gen) return true;
-        }
-        return false;
+        if (owner.voiceHead < 0) return false;
+        if (Volatile.Read(ref endedCount) != sweptAt) Sweep();
+        return owner.voiceHead >= 0;
     }
 
-    /// <summary>Gives finished voices back to the free list (main thread).</summary>
+    /// <summary>Gives finished voices back to the free list (main thread); only looks when a voice ended.</summary>
     internal static void Sweep()
     {
+        int seen = Volatile.Read(ref endedCount);
+        if (seen == sweptAt) return;
+        sweptAt = seen;
         var ended = endedGen;
         for (int i = 0; i < slots.Length; i++)
         {
@@ -379,9 +390,10 @@ public static class AudioMixer
 
     static void Release(int i)
     {
+        UnlinkOwner(i);
+        UnlinkShot(i);
         ref var s = ref slots[i];
         s.used = false;
-        s.owner = null;
         usedSlots--;
         freeSlots[freeSlotCount++] = i;
     }
@@ -394,15 +406,61 @@ public static class AudioMixer
             if (slots.Length < MaxVoices) Grow(Math.Min(MaxVoices, slots.Length * 2));
             else
             {
-                // all busy: the oldest voice gives way
-                int oldest = 0;
-                for (int i = 1; i < slots.Length; i++) if (slots[i].seq < slots[oldest].seq) oldest = i;
-                slots[oldest].owner = null;
-                return oldest;
+                // all busy: the oldest one-shot gives way, else the oldest voice
+                int victim = oldestShot;
+                if (victim < 0)
+                {
+                    victim = 0;
+                    for (int i = 1; i < slots.Length; i++) if (slots[i].seq < slots[victim].seq) victim = i;
+                }
+                UnlinkOwner(victim);
+                UnlinkShot(victim);
+                return victim;
             }
         }
         usedSlots++;
         return freeSlots[--freeSlotCount];
+    }
+
+    static void LinkOwner(int slot, AudioSource owner)
+    {
+        ref var s = ref slots[slot];
+        s.owner = owner;
+        s.prevOwn = -1;
+        s.nextOwn = owner.voiceHead;
+        if (owner.voiceHead >= 0) slots[owner.voiceHead].prevOwn = slot;
+        owner.voiceHead = slot;
+    }
+
+    static void UnlinkOwner(int slot)
+    {
+        ref var s = ref slots[slot];
+        var owner = s.owner;
+        if (owner is null) return;
+        if (s.prevOwn >= 0) slots[s.prevOwn].nextOwn = s.nextOwn; else owner.voiceHead = s.nextOwn;
+        if (s.nextOwn >= 0) slots[s.nextOwn].prevOwn = s.prevOwn;
+        s.owner = null;
+        s.prevOwn = s.nextOwn = -1;
+    }
+
+    static void LinkShot(int slot)
+    {
+        ref var s = ref slots[slot];
+        s.inShots = true;
+        s.nextShot = -1;
+        s.prevShot = newestShot;
+        if (newestShot >= 0) slots[newestShot].nextShot = slot; else oldestShot = slot;
+        newestShot = slot;
+    }
+
+    static void UnlinkShot(int slot)
+    {
+        ref var s = ref slots[slot];
+        if (!s.inShots) return;
+        if (s.prevShot >= 0) slots[s.prevShot].nextShot = s.nextShot; else oldestShot = s.nextShot;
+        if (s.nextShot >= 0) slots[s.nextShot].prevShot = s.prevShot; else newestShot = s.prevShot;
+        s.inShots = false;
+        s.prevShot = s.nextShot = -1;
     }
 
     static void Grow(int capacity)
@@ -443,6 +501,8 @@ public static class AudioMixer
             busCapacityUsed = 0;
             usedSlots = 0;
             seqCounter = 0;
+            oldestShot = newestShot = -1;
+            endedCount = sweptAt = 0;
             frameAccumulator = 0;
             mixedFrames = 0;
             masterVolume = 1f;

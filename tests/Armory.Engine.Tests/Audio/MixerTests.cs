@@ -140,6 +140,25 @@ public class MixerTests
     }
 
     [Fact]
+    public void PastTheVoiceLimitTheOldestOneShotsGiveWayNotTheMusic()
+    {
+        var (host, music) = Setup();
+        music.clip = Dc("music", 0.25f, 0.2f);
+        music.loop = true;
+        music.Play();
+        var gun = new GameObject("gun").AddComponent<AudioSource>();
+        var shot = Dc("shot", 0.0001f, 1f);
+        for (int i = 0; i < AudioMixer.MaxVoices + 200; i++) gun.PlayOneShot(shot);
+        Assert.Equal(AudioMixer.MaxVoices, AudioMixer.ActiveVoices);
+        host.Frame();
+        Assert.True(music.isPlaying);
+        Assert.Equal(0.25f + (AudioMixer.MaxVoices - 1) * 0.0001f, At(AudioMixer.Capture.ToArray(), 0.01f), 3);
+        gun.Stop();
+        host.Frames(2);
+        Assert.Equal(1, AudioMixer.ActiveVoices);
+    }
+
+    [Fact]
     public void DisablingOrDestroyingTheSourceSilencesIt()
     {
         var (host, src) = Setup();
