@@ -247,7 +247,12 @@ public static class AudioMixer
         int len = v.frames;
         double pos = v.pos, step = v.step;
         bool mono = v.channels == 1;
-        if (len == 0) { End(ref v, slot); return; }
+        if (len == 0 || (v.stopping && g <= 0f)) { End(ref v, slot); return; }
+        if (step == 1.0 && g == target && pos == Math.Floor(pos))
+        {
+            MixSteady(ref v, slot, output, frames, g);
+            return;
+        }
         for (int i = 0; i < frames; i++)
         {
             if (g != target) g = g < target ? MathF.Min(target, g + dg) : MathF.Max(target, g - dg);
@@ -280,6 +285,45 @@ public static class AudioMixer
         }
         v.pos = pos;
         v.gain = g;
+    }
+
+    // the common case: clip at the mixer's rate, level settled; a plain copy per run up to the clip's end
+    static void MixSteady(ref Voice v, int slot, Span<float> output, int frames, float g)
+    {
+        var data = v.data;
+        int len = v.frames, p = (int)v.pos, i = 0;
+        bool mono = v.channels == 1;
+        while (i < frames)
+        {
+            if (p >= len)
+            {
+                if (!v.loop) { End(ref v, slot); return; }
+                p %= len;
+            }
+            int n = Math.Min(frames - i, len - p);
+            if (g != 0f)
+            {
+                var o = output.Slice(2 * i, 2 * n);
+                if (mono)
+                {
+                    var src = data.AsSpan(p, n);
+                    for (int k = 0; k < src.Length; k++)
+                    {
+                        float a = src[k] * g;
+                        o[2 * k] += a;
+                        o[2 * k + 1] += a;
+                    }
+                }
+                else
+                {
+                    var src = data.AsSpan(2 * p, 2 * n);
+                    for (int k = 0; k < src.Length; k++) o[k] += src[k] * g;
+                }
+            }
+            i += n;
+            p += n;
+        }
+        v.pos = p;
     }
 
     static void End(ref Voice v, int slot)

@@ -100,6 +100,30 @@ public class MixerTests
         Assert.False(src.isPlaying);
     }
 
+    [Theory]
+    [InlineData(1f)]     // straight copy
+    [InlineData(0.5f)]   // resampled: every sample twice, halfway values between
+    public void LoopedSamplesComeOutInOrderAcrossTheSeam(float pitch)
+    {
+        var (_, src) = Setup();
+        var ramp = new float[100];
+        for (int i = 0; i < ramp.Length; i++) ramp[i] = i / 100f;
+        src.clip = AudioClip.FromMono("ramp", ramp);
+        src.loop = true;
+        src.pitch = pitch;
+        src.Play();
+        AudioMixer.RenderFrames(1000);
+        var s = AudioMixer.Capture.ToArray();
+        for (int f = 0; f < 1000; f++)
+        {
+            double pos = f * pitch % 100;
+            int i0 = (int)pos;
+            float want = ramp[i0] + (ramp[(i0 + 1) % 100] - ramp[i0]) * (float)(pos - i0);
+            Assert.Equal(want, s[2 * f], 4);
+            Assert.Equal(want, s[2 * f + 1], 4);
+        }
+    }
+
     [Fact]
     public void MutedSourceKeepsTimeAndPausedSourceHoldsIt()
     {
