@@ -57,7 +57,10 @@ public static class UIDrawList
     public static int Count { get; private set; }
     public static UIDrawItem Get(int i) => pool[i];
 
-    public static void Begin() => Count = 0;
+    /// <summary>The first items come from camera-space canvases: the backend draws them before the 3D world.</summary>
+    public static int BehindWorldCount { get; internal set; }
+
+    public static void Begin() { Count = 0; BehindWorldCount = 0; }
 
     public static UIDrawItem Add(UIDrawKind kind)
     {

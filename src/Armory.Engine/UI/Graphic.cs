@@ -18,6 +18,12 @@ public abstract class Graphic : Behaviour
     bool alphaUnscaled = true;
 
     public virtual Color color { get => m_Color; set => m_Color = value; }
+
+    // made once per graphic, so repeated fades allocate only their tween handle
+    Func<float> alphaGetter;
+    Action<float> alphaSetter;
+    internal Func<float> AlphaGetter => alphaGetter ??= () => color.a;
+    internal Action<float> AlphaSetter => alphaSetter ??= a => color = color.WithAlpha(a);
     public bool raycastTarget { get => m_RaycastTarget; set => m_RaycastTarget = value; }
     public Material material { get => m_Material; set => m_Material = value; }
     public RectTransform rectTransform => transform as RectTransform;

@@ -61,12 +61,18 @@ internal static class UISystem
         LayoutSystem.Run();
         UIDrawList.Begin();
         var list = SortedCanvases();
-        for (int i = 0; i < list.Count; i++)
+        // camera-space canvases are backdrops: drawn first, behind the 3D world
+        for (int pass = 0; pass < 2; pass++)
         {
-            var c = list[i];
-            c.FitRoot();
-            AncestorState(c.transform, out float alpha, out bool hasClip, out Rect clip);
-            DrawNode(c.transform, alpha, hasClip, clip, true);
+            for (int i = 0; i < list.Count; i++)
+            {
+                var c = list[i];
+                if ((c.renderMode == RenderMode.ScreenSpaceOverlay) != (pass == 1)) continue;
+                c.FitRoot();
+                AncestorState(c.transform, out float alpha, out bool hasClip, out Rect clip);
+                DrawNode(c.transform, alpha, hasClip, clip, true);
+            }
+            if (pass == 0) UIDrawList.BehindWorldCount = UIDrawList.Count;
         }
     }
 

@@ -4,7 +4,7 @@ namespace Armory.Engine;
 public static class UITweens
 {
     public static Tween TweenFade(this Graphic g, float endAlpha, float duration)
-        => Tweens.To(() => g.color.a, a => g.color = g.color.WithAlpha(a), endAlpha, duration).SetTarget(g);
+        => Tweens.To(g.AlphaGetter, g.AlphaSetter, endAlpha, duration).SetTarget(g);
 
     public static Tween TweenFade(this CanvasGroup cg, float endAlpha, float duration)
         => Tweens.To(() => cg.alpha, a => cg.alpha = a, endAlpha, duration).SetTarget(cg);

@@ -24,8 +24,9 @@ public class HomeScreenTests
         var log = (Armory.Services.MemoryEventLog)Armory.Services.ServiceHub.Analytics;
         Assert.Equal(mode, log.Analytics(AnalyticsEvent.MODE_SELECTED).Single()["modes"]);
         // the mode screen leads back home
-        host.Click("btnBack");
-        host.Frames(2);
+        host.Advance(1.2f);
+        host.Click(scene == "Gun" ? "backBtn" : "btnBack");
+        host.Advance(0.2f);
         Assert.Equal("Home", SceneManager.GetActiveScene().name);
     }
 }

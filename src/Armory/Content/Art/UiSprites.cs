@@ -6,7 +6,7 @@ namespace Armory.Content.Art;
 /// <summary>Shared interface sprites painted once: rounded panels, pills, icons.</summary>
 public static class UiSprites
 {
-    static Sprite rounded, pill, circle, white, bulletOn, bulletOff, gunIcon, saberIcon, soundIcon, backIcon, barFill, barFrame;
+    static Sprite glow, rounded, pill, circle, white, bulletOn, bulletOff, gunIcon, saberIcon, soundIcon, backIcon, barFill, barFrame;
 
     /// <summary>White rounded rectangle, nine-sliced; tint it with the image colour.</summary>
     public static Sprite Rounded => rounded ??= Make(96, 96, p => p.RoundRect(0, 0, 96, 96, 28, Color.white), "ui_rounded", new Vector4(32, 32, 32, 32));
@@ -51,32 +51,49 @@ public static class UiSprites
         for (int i = 0; i < 6; i++) p.Rect(200 + i * 14, 132, 6, 30, Color.FromBytes(0x30, 0x34, 0x40, 160)); // serrations
     }, "icon_gun");
 
-    /// <summary>Lightsaber: hilt and a glowing blade.</summary>
+    /// <summary>Lightsaber: a ribbed hilt and a glowing blade, on the diagonal.</summary>
     public static Sprite SaberIcon => saberIcon ??= Make(320, 200, p =>
     {
-        p.Glow(200, 100, 140, Theme.Saber.WithAlpha(0.35f));
-        p.Line(120, 40, 290, 170, 26, Theme.Saber);
-        p.Line(120, 40, 290, 170, 12, Color.white);
-        p.Line(40, -20, 120, 40, 30, Color.FromBytes(0xB0, 0xB6, 0xC2));
-        p.Line(60, -5, 72, 4, 34, Color.FromBytes(0x30, 0x34, 0x40));
-        p.Line(90, 18, 102, 27, 34, Color.FromBytes(0x30, 0x34, 0x40));
-        p.Circle(112, 34, 6, Color.FromBytes(0xE0, 0x40, 0x40));
+        var a = new Vector2(112, 62); var b = new Vector2(292, 178);
+        p.Glow(200, 120, 78, Theme.Saber.WithAlpha(0.5f));
+        p.Line(a.X, a.Y, b.X, b.Y, 24, Theme.Saber);
+        p.Line(a.X, a.Y, b.X - 4, b.Y - 3, 10, Color.white);
+        // hilt from (36, 12) to (112, 62)
+        p.Line(36, 12, 112, 62, 26, Color.FromBytes(0xB8, 0xBE, 0xCA));
+        p.Line(100, 54, 116, 65, 34, Color.FromBytes(0x5A, 0x60, 0x6C));
+        for (int i = 0; i < 4; i++)
+        {
+            float t = 0.2f + i * 0.13f;
+            float x = 36 + (112 - 36) * t, y = 12 + (62 - 12) * t;
+            p.Line(x - 3, y - 2, x + 3, y + 2, 30, Color.FromBytes(0x30, 0x34, 0x40));
+        }
+        p.Circle(84, 44, 5, Color.FromBytes(0xE0, 0x40, 0x40));
     }, "icon_saber");
 
-    /// <summary>Speaker with sound waves and a small bullet.</summary>
+    /// <summary>Speaker with three sound waves.</summary>
     public static Sprite SoundIcon => soundIcon ??= Make(320, 200, p =>
     {
         var c = Color.FromBytes(0xEE, 0xF0, 0xF4);
-        p.Rect(60, 72, 44, 56, c);
-        p.Polygon(new[] { new Vector2(100, 72), new Vector2(160, 24), new Vector2(160, 176), new Vector2(100, 128) }, c);
+        p.RoundRect(44, 74, 46, 52, 6, c);
+        p.Polygon(new[] { new Vector2(86, 74), new Vector2(146, 28), new Vector2(146, 172), new Vector2(86, 126) }, c);
         for (int i = 0; i < 3; i++)
         {
-            float r = 40 + i * 32;
-            // right half of a ring: arcs of sound
-            p.FillSdf(160, 100 - r - 8, 160 + r + 8, 100 + r + 8,
-                q => MathF.Max(MathF.Abs((q - new Vector2(170, 100)).Length() - r) - 6, -(q.X - 185)), Theme.Sound.WithAlpha(1f - i * 0.2f));
+            float r = 34 + i * 30;
+            var centre = new Vector2(150, 100);
+            // an arc of a ring, right of the cone, within +-50 degrees
+            p.FillSdf(150, 100 - r - 8, 150 + r + 8, 100 + r + 8, q =>
+            {
+                var d = q - centre;
+                float ring = MathF.Abs(d.Length() - r) - 6f;
+                float ang = MathF.Abs(MathF.Atan2(d.Y, d.X));
+                float wedge = (ang - 0.85f) * d.Length();
+                return MathF.Max(ring, wedge);
+            }, Theme.Sound.WithAlpha(1f - i * 0.22f));
         }
     }, "icon_sound");
+
+    /// <summary>A soft round glow, white; tint it.</summary>
+    public static Sprite Glow => glow ??= Make(256, 256, p => p.Glow(128, 128, 127, Color.white), "ui_glow");
 
     public static Sprite BackIcon => backIcon ??= Make(96, 96, p =>
     {

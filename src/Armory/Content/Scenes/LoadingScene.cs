@@ -1,5 +1,6 @@
 using System.Numerics;
 using Armory.Content.Art;
+using Armory.Content.Models;
 using Armory.Engine;
 
 namespace Armory.Content.Scenes;
@@ -16,12 +17,13 @@ public static class LoadingScene
         var root = canvas.transform;
         UIKit.Backdrop(root);
 
-        UIKit.Image(root, "logoGlow", UiSprites.Circle, Theme.Accent.WithAlpha(0.10f), new Vector2(0, 360), new Vector2(760, 760));
-        UIKit.Image(root, "logoIcon", UiSprites.GunIcon, Theme.Text, new Vector2(0, 380), new Vector2(560, 350));
+        UIKit.Image(root, "logoGlow", UiSprites.Glow, Theme.Accent.WithAlpha(0.35f), new Vector2(0, 380), new Vector2(900, 900));
+        UIKit.Image(root, "logoIcon", GunIcons.GetSprite(GunModelKind.Pistol), Color.white, new Vector2(0, 380), new Vector2(760, 380));
         UIKit.Label(root, "title", "ARMORY", 150, Theme.Text, new Vector2(0, 60), new Vector2(1000, 180), TextAnchor.MiddleCenter, FontStyle.Bold);
         UIKit.Label(root, "subtitle", "Weapon Simulator", 54, Theme.TextDim, new Vector2(0, -50), new Vector2(1000, 80));
 
-        // five bullets, one lit by the editor's binding of Active()
+        // five bullets, lit one by one as the bar fills
+        var bullets = new BulletLoading[5];
         for (int i = 0; i < 5; i++)
         {
             var img = UIKit.Image(root, "bullet" + i, UiSprites.BulletOff, Color.white, new Vector2(-200 + i * 100, -330), new Vector2(56, 140));
@@ -29,6 +31,7 @@ public static class LoadingScene
             bl.bulletImage = img;
             bl.activeBullet = UiSprites.BulletOn;
             bl.inactiveBullet = UiSprites.BulletOff;
+            bullets[i] = bl;
         }
 
         UIKit.Image(root, "barFrame", UiSprites.BarFrame, Theme.TextDim, new Vector2(0, -520), new Vector2(820, 64));
@@ -39,6 +42,10 @@ public static class LoadingScene
         bar.fillAmount = 0f;
         var percent = UIKit.Label(root, "text", "0%", 56, Theme.Text, new Vector2(0, -610), new Vector2(400, 80), TextAnchor.MiddleCenter, FontStyle.Bold);
         UIKit.Label(root, "loadingCaption", "Loading...", 44, Theme.TextDim, new Vector2(0, -440), new Vector2(600, 70));
+
+        var progress = new GameObject("BulletProgress").AddComponent<BulletProgress>();
+        progress.bar = bar;
+        progress.bullets = bullets;
 
         var ctl = new GameObject("LoadingControl").AddComponent<LoadingControl>();
         ctl.imgLoading = bar;

@@ -12,7 +12,14 @@ public static class Services
         // the one persisted record, with the first-run settings; its hooks run when the scene is built
         var dataDynamic = new GameObject("DataDynamic").AddComponent<DataDynamic>();
         dataDynamic.SettingData = ScriptableObject.CreateInstance<SettingData>();
-        new GameObject("DataManager").AddComponent<DataManager>().gameDatasList = new() { dataDynamic };
+        var guns = Armory.Content.Guns.GunTemplates.BuildAll();
+        var dataManager = new GameObject("DataManager").AddComponent<DataManager>();
+        dataManager.gameDatasList = new() { dataDynamic };
+        dataManager.assetsList = new() { guns.config };
+        var constants = new GameObject("DataConstant").AddComponent<DataConstant>();
+        constants.InventoryHardData = guns.catalogue;
+        constants.Guns = guns.guns;
+        constants.listGunReview = guns.reviews;
         new GameObject("RemoteConfigControl").AddComponent<RemoteConfigControl>();
         new GameObject("AppOpenAdManager").AddComponent<AppOpenAdManager>();
         new GameObject("AnalyticsManager").AddComponent<AnalyticsManager>();

@@ -1,0 +1,101 @@
+using System.Globalization;
+using System.Text;
+
+namespace Armory.Desktop;
+
+/// <summary>One command-line option: its name, the argument it takes (null for a switch), help text and how it applies.</summary>
+public sealed record OptionSpec(string Name, string Arg, string Help, Action<DesktopOptions, string> Apply);
+
+/// <summary>Table-driven parser: an option is one line of <see cref="Table"/>.</summary>
+public static class CommandLine
+{
+    public static readonly List<OptionSpec> Table = new()
+    {
+        new("--help", null, "show this text and exit", (o, _) => o.Help = true),
+        new("--data-dir", "DIR", "folder for saved data (default $XDG_DATA_HOME/armory, i.e. ~/.local/share/armory)", (o, v) => o.DataDir = v),
+        new("--frames", "N", "run N frames, then exit", (o, v) => o.Frames = PositiveInt("--frames", v)),
+        new("--screenshot", "FILE", "with --frames: save the last frame as a PNG", (o, v) => o.Screenshot = v),
+        new("--script", "FILE", "run the commands of FILE (wait, waitfor, click, press, release, hold, key, shake, screenshot, quit)", (o, v) => o.Script = v),
+        new("--size", "WxH", "window size in pixels (default 540x960)", (o, v) => (o.Width, o.Height) = Size(v)),
+        new("--audio", "MODE", "none, device (default) or wav:FILE", (o, v) => o.Audio = AudioOption.Parse(v)),
+        new("--scene", "NAME", "start this scene instead of the first one (RenderCheck: the renderer's test picture)", (o, v) => o.Scene = v),
+        new("--bench-fps", null, "measure frames per second of empty frames and exit", (o, _) => o.BenchFps = true),
+    };
+
+    public static readonly string[] Keys =
+    {
+        "mouse            the finger (left button held = touching)",
+        "right drag       move the phone (the accelerometer follows the mouse)",
+        "wheel            pinch (two fingers spreading or closing at the pointer)",
+        "Esc              the phone's back key",
+        "Space            press the fire area",
+        "S                shake the phone once",
+        "F8               airplane mode on/off",
+        "F11              full screen on/off",
+        "F12              screenshot into the data folder's screenshots/",
+    };
+
+    /// <summary>Parses the arguments; throws <see cref="OptionException"/> on the first mistake.</summary>
+    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new DesktopOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i], inline = null;
+            int eq = a.StartsWith("--") ? a.IndexOf('=') : -1;
+            if (eq > 0) { inline = a.Substring(eq + 1); a = a.Substring(0, eq); }
+            var spec = Table.Find(s => s.Name == a);
+            if (spec == null) throw new OptionException($"unknown option '{args[i]}'");
+            string value = null;
+            if (spec.Arg != null)
+            {
+                if (inline != null) value = inline;
+                else if (i + 1 < args.Count) value = args[++i];
+                else throw new OptionException($"{spec.Name} needs {spec.Arg}");
+            }
+            else if (inline != null) throw new OptionException($"{spec.Name} takes no value");
+            spec.Apply(o, value);
+        }
+        if (o.Screenshot != null && o.Frames == 0 && !o.Help)
+            throw new OptionException("--screenshot needs --frames N");
+        return o;
+    }
+
+    public static string Usage()
+    {
+        var sb = new StringBuilder();
+        sb.AppendLine("Usage: Armory.Desktop [options]");
+        sb.AppendLine();
+        sb.AppendLine("Options:");
+        int w = Table.Max(s => s.Name.Length + (s.Arg == null ? 0 : s.Arg.Length + 1));
+        foreach (var s in Table)
+        {
+            var head = s.Arg == null ? s.Name : s.Name + " " + s.Arg;
+            sb.Append("  ").Append(head.PadRight(w + 2)).AppendLine(s.Help);
+        }
+        sb.AppendLine();
+        sb.AppendLine("Keys:");
+        foreach (var k in Keys) sb.Append("  ").AppendLine(k);
+        sb.AppendLine();
+        sb.AppendLine("Log: $XDG_STATE_HOME/armory/armory.log (default ~/.local/state/armory/armory.log)");
+        return sb.ToString();
+    }
+
+    static int PositiveInt(string name, string v)
+    {
+        if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
+            throw new OptionException($"{name} needs a whole number of at least 1, not '{v}'");
+        return n;
+    }
+
+    static (int, int) Size(string v)
+    {
+        var parts = v.ToLowerInvariant().Split('x');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            && w >= 100 && h >= 100 && w <= 16384 && h <= 16384)
+            return (w, h);
+        throw new OptionException($"--size needs WIDTHxHEIGHT in pixels, at least 100x100, not '{v}'");
+    }
+}

@@ -1,0 +1,157 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Armory.Content;
+using Armory.Desktop.Diagnostics;
+using Armory.Desktop.Input;
+using Armory.Desktop.Render;
+using Armory.Desktop.Script;
+using Armory.Engine;
+using Debug = Armory.Engine.Debug;
+
+namespace Armory.Desktop;
+
+/// <summary>The window: boots the game on an <see cref="EngineHost"/> and runs one engine frame per window frame.</summary>
+public sealed class DesktopApp
+{
+    public const string Title = "Armory";
+
+    readonly DesktopOptions options;
+    readonly DataFolders folders;
+    readonly List<ScriptCommand> script;
+    readonly List<string> pendingShots = new();
+    volatile bool interrupted;
+
+    public DesktopApp(DesktopOptions options, DataFolders folders, List<ScriptCommand> script)
+    {
+        this.options = options;
+        this.folders = folders;
+        this.script = script;
+    }
+
+    /// <summary>Runs until the window closes, the app quits or the frame count is reached. Returns the exit code.</summary>
+    public int Run()
+    {
+        var host = new EngineHost();
+        Screen.width = options.Width;
+        Screen.height = options.Height;
+        Application.persistentDataPath = folders.Data;
+        DesktopNetwork.Install();
+        GameBoot.Configure(folders.Data);
+        RenderCheckScene.Register();
+        WeatherCheckScene.Register();
+        Debug.Log($"Armory desktop: data in {folders.Data}, audio {options.Audio}");
+
+        string first = options.Scene ?? GameBoot.FirstScene;
+        if (options.Scene != null && !SceneManager.HasScene(options.Scene))
+        {
+            Console.Error.WriteLine($"armory: unknown scene '{options.Scene}'");
+            return 2;
+        }
+        if (!SceneManager.HasScene(first)) Debug.LogError($"Scene '{first}' is not registered; nothing to show");
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(options.Width, options.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("armory: cannot open a window (no display? on a server run it under xvfb-run)");
+            return 1;
+        }
+        Console.CancelKeyPress += OnCancel;
+        try { return Loop(host, first); }
+        finally
+        {
+            Console.CancelKeyPress -= OnCancel;
+            Raylib.CloseWindow();
+        }
+    }
+
+    void OnCancel(object sender, ConsoleCancelEventArgs e) { e.Cancel = true; interrupted = true; }
+
+    int Loop(EngineHost host, string first)
+    {
+        Raylib.SetExitKey(KeyboardKey.Null); // Esc is the phone's back key, not "close"
+        Raylib.SetWindowMinSize(180, 320);
+        using var renderer = new FrameRenderer();
+        var input = new DesktopInput();
+        ScriptRunner runner = null;
+        if (script != null)
+        {
+            runner = new ScriptRunner(script, input.Pointer, input.Accelerometer) { TakeScreenshot = pendingShots.Add };
+            input.PointerScripted = true;
+        }
+
+        float dt = 0f;
+        host.BeforeFrame = () =>
+        {
+            input.Update(dt);
+            if (runner != null && !runner.Finished)
+            {
+                runner.Tick(dt);
+                if (runner.Finished) input.PointerScripted = false;
+            }
+        };
+        host.Draw = renderer.Render;
+        StartServices(host);
+        host.Boot(first);
+
+        int fps = 0, frames = 0, exit = 0;
+        var clock = Stopwatch.StartNew();
+        double last = 0;
+        while (true)
+        {
+            if (Raylib.WindowShouldClose() || Application.QuitRequested || interrupted) break;
+
+            int want = Application.targetFrameRate <= 0 ? 60 : Application.targetFrameRate;
+            if (want != fps) { fps = want; Raylib.SetTargetFPS(fps); }
+
+            HandleDesktopKeys();
+            bool minimised = Raylib.IsWindowMinimized();
+            bool focused = Raylib.IsWindowFocused();
+            host.SetPaused(minimised || !focused);
+            Screen.width = Raylib.GetScreenWidth();
+            Screen.height = Raylib.GetScreenHeight();
+
+            double now = clock.Elapsed.TotalSeconds;
+            dt = frames == 0 ? 1f / fps : (float)(now - last);
+            last = now;
+
+            Raylib.BeginDrawing();
+            if (!minimised) host.Step(dt);
+            frames++;
+            bool done = options.Frames > 0 && frames >= options.Frames;
+            if (done && options.Screenshot != null) pendingShots.Add(Path.GetFullPath(options.Screenshot));
+            foreach (var shot in pendingShots)
+                if (FrameRenderer.SavePng(shot)) Debug.Log($"Screenshot saved: {shot}");
+                else Debug.LogError($"Screenshot could not be written: {shot}");
+            pendingShots.Clear();
+            Raylib.EndDrawing();
+
+            if (runner is { Failed: true }) { exit = runner.ExitCode; break; }
+            if (done) break;
+        }
+
+        host.Quit();
+        try { PlayerPrefs.Save(); } catch (Exception e) { Debug.LogError($"Saving preferences failed: {e.Message}"); }
+        StopServices();
+        Debug.Log($"Armory desktop: stopped after {frames} frames");
+        return exit;
+    }
+
+    void HandleDesktopKeys()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F8)) DesktopNetwork.AirplaneMode = !DesktopNetwork.AirplaneMode;
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+            pendingShots.Add(Path.Combine(folders.Screenshots, $"armory-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
+    }
+
+    /// <summary>The phone's stand-in services that live with the window (audio device, ad and system panels) start
+    /// here, after the engine is reset and before the first scene.</summary>
+    void StartServices(EngineHost host)
+    {
+        if (options.Audio.Mode == AudioMode.None) Debug.Log("Audio: off (--audio none)");
+    }
+
+    void StopServices() { }
+}

@@ -1,0 +1,21 @@
+namespace Armory.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed class DesktopOptions
+{
+    public bool Help;
+    /// <summary>Null: the default folder under $XDG_DATA_HOME.</summary>
+    public string DataDir;
+    /// <summary>0: run until the window closes.</summary>
+    public int Frames;
+    public string Screenshot;
+    public string Script;
+    public int Width = 540;
+    public int Height = 960;
+    public AudioOption Audio = AudioOption.Device;
+    /// <summary>Start this scene instead of the game's first one (development, render checks).</summary>
+    public string Scene;
+    public bool BenchFps;
+    /// <summary>Options of the stand-in phone services, by key (see <see cref="CommandLine"/>'s table).</summary>
+    public readonly Dictionary<string, string> Services = new();
+}

@@ -1,0 +1,111 @@
+using System.Numerics;
+using Raylib_cs;
+using Armory.Engine;
+using Armory.Services;
+
+namespace Armory.Desktop.Render;
+
+/// <summary>The phone's own signs over the app: the torch (a status-bar icon and a glow at the top of the phone
+/// view) and the vibration (a status-bar icon, and the whole view jitters while it lasts).</summary>
+public sealed class PhoneOverlayPass : IRenderPass
+{
+    Raylib_cs.Texture2D shot;
+    int frame;
+
+    public int Order => RenderOrder.Overlays;
+
+    public void Render(RenderContext ctx)
+    {
+        bool torch = PhoneState.TorchOn, buzz = PhoneState.IsVibrating;
+        if (!torch && !buzz) return;
+        var half = UIDrawList.CanvasSize * 0.5f;
+        if (buzz) Jitter(ctx);
+        if (torch)
+        {
+            // the torch sits at the top of the phone: light spills down over the screen's edge
+            var white = Armory.Engine.Texture2D.whiteTexture;
+            for (int i = 0; i < 24; i++)
+            {
+                float k = 1f - i / 24f;
+                float y0 = half.Y - (i + 1) * 22f, y1 = half.Y - i * 22f;
+                ctx.DrawCanvasQuad(white, new Vector2(-half.X, y0), new Vector2(half.X, y1), new Armory.Engine.Color(1f, 0.97f, 0.85f, 0.05f * k * k));
+            }
+            Rlgl.DrawRenderBatchActive();
+            var top = ctx.CanvasToWindow(new Vector2(0, half.Y));
+            float s = ctx.Letterbox.Scale;
+            Raylib.DrawCircleGradient((int)top.X, (int)top.Y, 520f * s, new Raylib_cs.Color(255, 250, 225, 150), new Raylib_cs.Color(255, 250, 225, 0));
+        }
+        StatusIcons(ctx, torch, buzz);
+    }
+
+    void Jitter(RenderContext ctx)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var img = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (shot.Id == 0 || shot.Width != img.Width || shot.Height != img.Height)
+            {
+                if (shot.Id != 0) Raylib.UnloadTexture(shot);
+                shot = Raylib.LoadTextureFromImage(img);
+            }
+            else unsafe { Raylib.UpdateTexture(shot, img.Data); }
+        }
+        finally { Raylib.UnloadImage(img); }
+        frame++;
+        float s = ctx.Letterbox.Scale;
+        // a few pixels each way, changing every frame: reads as a buzzing phone
+        float dx = ((frame * 7919) % 5 - 2) * 4f * s * 2f, dy = ((frame * 104729) % 3 - 1) * 3f * s * 2f;
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        var src = new Rectangle(0, 0, shot.Width, shot.Height);
+        var dst = new Rectangle(dx, dy, ctx.WindowWidth, ctx.WindowHeight);
+        Raylib.DrawTexturePro(shot, src, dst, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    static void StatusIcons(RenderContext ctx, bool torch, bool buzz)
+    {
+        Rlgl.DrawRenderBatchActive();
+        float s = ctx.Letterbox.Scale;
+        var half = UIDrawList.CanvasSize * 0.5f;
+        int n = (torch ? 1 : 0) + (buzz ? 1 : 0);
+        // a dark pill at the top right, like a status bar's icon area
+        var tl = ctx.CanvasToWindow(new Vector2(half.X - 40 - n * 90, half.Y - 14));
+        var br = ctx.CanvasToWindow(new Vector2(half.X - 24, half.Y - 86));
+        Raylib.DrawRectangleRounded(new Rectangle(tl.X, tl.Y, br.X - tl.X, br.Y - tl.Y), 0.5f, 8, new Raylib_cs.Color(0, 0, 0, 170));
+        float x = half.X - 40 - n * 90 + 50;
+        float y = half.Y - 50;
+        if (torch) { TorchIcon(ctx, new Vector2(x, y), s); x += 90; }
+        if (buzz) VibrateIcon(ctx, new Vector2(x, y), s);
+    }
+
+    static void TorchIcon(RenderContext ctx, Vector2 c, float s)
+    {
+        var yellow = new Raylib_cs.Color(255, 214, 64, 255);
+        // a flashlight pointing up: head, body and a ray fan
+        var head = ctx.CanvasToWindow(c + new Vector2(-13, 14));
+        Raylib.DrawRectangleV(head, new Vector2(26 * s, 10 * s), yellow);
+        var body = ctx.CanvasToWindow(c + new Vector2(-8, 4));
+        Raylib.DrawRectangleV(body, new Vector2(16 * s, 28 * s), yellow);
+        var tip = ctx.CanvasToWindow(c + new Vector2(0, 18));
+        for (int i = -1; i <= 1; i++)
+        {
+            var end = ctx.CanvasToWindow(c + new Vector2(i * 16, 34));
+            Raylib.DrawLineEx(tip, end, 3.5f * s + 1f, yellow);
+        }
+    }
+
+    static void VibrateIcon(RenderContext ctx, Vector2 c, float s)
+    {
+        var white = new Raylib_cs.Color(235, 240, 250, 255);
+        var tl = ctx.CanvasToWindow(c + new Vector2(-10, 20));
+        Raylib.DrawRectangleLinesEx(new Rectangle(tl.X, tl.Y, 20 * s, 40 * s), MathF.Max(1f, 4f * s), white);
+        foreach (int side in new[] { -1, 1 })
+            for (int k = 0; k < 2; k++)
+            {
+                var a = ctx.CanvasToWindow(c + new Vector2(side * (18 + k * 9), 12));
+                var b = ctx.CanvasToWindow(c + new Vector2(side * (18 + k * 9), -12));
+                Raylib.DrawLineEx(a, b, MathF.Max(1f, 4f * s), white);
+            }
+    }
+}

@@ -1,0 +1,11 @@
+using Armory.Engine;
+
+namespace Armory.Desktop.Script;
+
+public enum ScriptVerb { Wait, WaitFor, Click, Press, Release, Hold, Key, Shake, Screenshot, Quit }
+
+/// <summary>One parsed script line.</summary>
+public sealed record ScriptCommand(int Line, ScriptVerb Verb, string Object = null, float Seconds = 0f, KeyCode Key = KeyCode.None, string File = null)
+{
+    public string Text { get; init; }
+}

@@ -1,0 +1,200 @@
+using System.Collections;
+using System.Numerics;
+using Armory.Desktop.Input;
+using Armory.Desktop.Render;
+using Armory.Engine;
+
+namespace Armory.Desktop.Script;
+
+/// <summary>Plays a script against the running engine, one step per real frame: it owns the pointer while it runs and
+/// drives Input exactly as the mouse would. Call <see cref="Tick"/> once a frame before the input snapshot; works on the
+/// window and on a <see cref="HeadlessHost"/> alike.</summary>
+public sealed class ScriptRunner
+{
+    readonly List<ScriptCommand> commands;
+    readonly bool ownsAccelerometer;
+    int index;
+    IEnumerator current;
+    float dt;
+    Vector2 pointer;
+    bool down;
+
+    public PointerDriver Pointer { get; }
+    public Accelerometer Accelerometer { get; }
+    /// <summary>Takes a screenshot of the frame being made; null on a host without a window.</summary>
+    public Action<string> TakeScreenshot { get; set; }
+    /// <summary>The canvas-to-screen mapping; by default the letterbox of the current Screen size.</summary>
+    public Func<Letterbox> Mapping { get; set; } = Letterbox.ForScreen;
+
+    public bool Finished { get; private set; }
+    public bool Failed { get; private set; }
+    public string Error { get; private set; }
+    /// <summary>0 while fine, 3 after a failure.</summary>
+    public int ExitCode => Failed ? 3 : 0;
+    public IReadOnlyList<ScriptCommand> Commands => commands;
+
+    public ScriptRunner(IReadOnlyList<ScriptCommand> commands, PointerDriver pointer = null, Accelerometer accelerometer = null)
+    {
+        this.commands = commands.ToList();
+        Pointer = pointer ?? new PointerDriver();
+        ownsAccelerometer = accelerometer == null;
+        Accelerometer = accelerometer ?? new Accelerometer();
+    }
+
+    /// <summary>Reads and checks a script file; a bad line throws <see cref="ScriptException"/>.</summary>
+    public static ScriptRunner Load(string path, PointerDriver pointer = null, Accelerometer accelerometer = null)
+    {
+        string text;
+        try { text = File.ReadAllText(path); }
+        catch (Exception e) { throw new ScriptException($"cannot read '{path}': {e.Message}"); }
+        return new ScriptRunner(ScriptParser.Parse(text, Directory.GetCurrentDirectory()), pointer, accelerometer);
+    }
+
+    public static ScriptRunner FromText(string text, PointerDriver pointer = null, Accelerometer accelerometer = null)
+        => new(ScriptParser.Parse(text), pointer, accelerometer);
+
+    /// <summary>One frame of the script; <paramref name="frameSeconds"/> is the real time of the frame.</summary>
+    public void Tick(float frameSeconds)
+    {
+        if (Finished) return;
+        dt = frameSeconds;
+        try
+        {
+            while (true)
+            {
+                if (current == null)
+                {
+                    if (index >= commands.Count) { Finish(); break; }
+                    var c = commands[index++];
+                    Debug.Log($"script line {c.Line}: {c.Text}");
+                    current = Run(c).GetEnumerator();
+                }
+                if (current.MoveNext()) break; // the command waits for the next frame
+                current = null;
+                if (Finished) break;
+            }
+        }
+        catch (ScriptException e) { Fail(e.Message); }
+        catch (Exception e) { Fail($"script line {(index > 0 ? commands[index - 1].Line : 0)}: {e.Message}"); }
+
+        Pointer.Extra.Clear();
+        Pointer.Update(pointer, down && !Failed);
+        if (ownsAccelerometer) Accelerometer.Update(dt, pointer, false);
+    }
+
+    /// <summary>Runs the whole script on a headless host; returns the exit code (0, or 3 on failure).</summary>
+    public int RunOn(HeadlessHost host, float maxSeconds = 600f)
+    {
+        var before = host.BeforeFrame;
+        host.BeforeFrame = () => { before?.Invoke(); Tick(host.FrameSeconds); };
+        try
+        {
+            float end = Time.realtimeSinceStartup + maxSeconds;
+            while (!Finished && !Application.QuitRequested && Time.realtimeSinceStartup < end) host.Frame();
+            if (!Finished && !Application.QuitRequested) Fail($"script did not finish within {maxSeconds} s");
+        }
+        finally { host.BeforeFrame = before; }
+        return ExitCode;
+    }
+
+    void Finish() { Finished = true; down = false; }
+
+    void Fail(string message)
+    {
+        Failed = true;
+        Finished = true;
+        down = false;
+        Error = message;
+        Debug.LogError(message);
+    }
+
+    IEnumerable Run(ScriptCommand c)
+    {
+        switch (c.Verb)
+        {
+            case ScriptVerb.Wait:
+                for (float t = 0f; t < c.Seconds; t += dt) yield return null;
+                break;
+
+            case ScriptVerb.WaitFor:
+                for (float t = 0f; !GameObject.Find(c.Object); t += dt)
+                {
+                    if (t >= c.Seconds) throw new ScriptException(c.Line, $"waitfor '{c.Object}': no active object of that name after {c.Seconds:0.###} s");
+                    yield return null;
+                }
+                break;
+
+            case ScriptVerb.Click:
+                pointer = Target(c);
+                down = false;
+                yield return null; // over the target first, as a mouse arrives
+                down = true;
+                yield return null;
+                down = false;
+                yield return null;
+                break;
+
+            case ScriptVerb.Press:
+                pointer = Target(c);
+                yield return null;
+                down = true;
+                yield return null;
+                break;
+
+            case ScriptVerb.Release:
+                down = false;
+                yield return null;
+                break;
+
+            case ScriptVerb.Hold:
+                pointer = Target(c);
+                yield return null;
+                down = true;
+                for (float t = 0f; t < c.Seconds; t += dt) yield return null;
+                down = false;
+                yield return null;
+                break;
+
+            case ScriptVerb.Key:
+                Armory.Engine.Input.SetKey(c.Key, true);
+                yield return null;
+                Armory.Engine.Input.SetKey(c.Key, false);
+                yield return null;
+                break;
+
+            case ScriptVerb.Shake:
+                Accelerometer.Shake();
+                for (int i = 0; i < Accelerometer.ShakeFrames; i++) yield return null;
+                break;
+
+            case ScriptVerb.Screenshot:
+                if (TakeScreenshot != null) TakeScreenshot(c.File);
+                else Debug.LogWarning($"script line {c.Line}: no window, no screenshot");
+                yield return null;
+                break;
+
+            case ScriptVerb.Quit:
+                Finish();
+                Application.Quit();
+                break;
+        }
+    }
+
+    /// <summary>The screen point (pixels, bottom-left origin) at the centre of the named object.</summary>
+    Vector2 Target(ScriptCommand c)
+    {
+        var go = GameObject.Find(c.Object);
+        if (!go) throw new ScriptException(c.Line, $"no active object named '{c.Object}'");
+        var rt = go.rectTransform;
+        if (rt != null)
+        {
+            var centre = Vector3.Transform(new Vector3(rt.rect.center, 0f), rt.localToWorldMatrix);
+            return Mapping().CanvasToScreen(new Vector2(centre.X, centre.Y));
+        }
+        var cam = Camera.main;
+        if (!cam) throw new ScriptException(c.Line, $"'{c.Object}' is not a UI object and there is no camera to find it with");
+        var s = cam.WorldToScreenPoint(go.transform.position);
+        if (s.Z <= 0f) throw new ScriptException(c.Line, $"'{c.Object}' is behind the camera");
+        return new Vector2(s.X, s.Y);
+    }
+}

@@ -1,0 +1,76 @@
+using System.Diagnostics;
+using System.Globalization;
+using Raylib_cs;
+using Armory.Desktop.Diagnostics;
+using Armory.Desktop.Render;
+using Armory.Engine;
+
+namespace Armory.Desktop;
+
+/// <summary>Frames per second of the real window showing a backdrop with each weather filter on, and the ratio to
+/// the same view without weather. Unthrottled; run under xvfb-run on a server.</summary>
+public static class WeatherFpsBench
+{
+    public const double SecondsPerRun = 3.0;
+
+    public static int Run(int width = 540, int height = 960)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(width, height, DesktopApp.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("armory: cannot open a window (no display? on a server run it under xvfb-run)");
+            return 1;
+        }
+        try
+        {
+            Raylib.SetTargetFPS(0);
+            var host = new EngineHost();
+            Screen.width = width; Screen.height = height;
+            Application.persistentDataPath = Directory.CreateTempSubdirectory("armory-weather-bench").FullName;
+            WeatherCheckScene.Register();
+            using var renderer = new FrameRenderer();
+            host.Draw = renderer.Render;
+            host.Boot(WeatherCheckScene.Name);
+            var clock = Stopwatch.StartNew();
+            double last = 0;
+            void Frame()
+            {
+                double now = clock.Elapsed.TotalSeconds;
+                Raylib.BeginDrawing();
+                host.Step((float)(now - last));
+                Raylib.EndDrawing();
+                last = now;
+            }
+            Frame();
+            var weather = WeatherController.instance;
+            var runs = new (string name, Action on)[]
+            {
+                ("none", weather.TurnOffEffect),
+                ("snow", () => weather.EnableSnowEffect(true)),
+                ("rain", () => weather.EnableRainEffect(true)),
+                ("fog", () => weather.EnableCloundEffect(true)),
+            };
+            double baseline = 0;
+            foreach (var (name, on) in runs)
+            {
+                on();
+                double fps = Measure(Frame);
+                if (name == "none") baseline = fps;
+                Console.Out.WriteLine(string.Format(CultureInfo.InvariantCulture,
+                    "weather-fps {0}x{1} {2,-5}: {3,7:0.0} fps, ratio to no weather {4:0.00}", width, height, name, fps, fps / baseline));
+            }
+            return 0;
+        }
+        finally { Raylib.CloseWindow(); }
+    }
+
+    static double Measure(Action frame)
+    {
+        for (int i = 0; i < 30; i++) frame();
+        var sw = Stopwatch.StartNew();
+        int n = 0;
+        while (sw.Elapsed.TotalSeconds < SecondsPerRun) { frame(); n++; }
+        return n / sw.Elapsed.TotalSeconds;
+    }
+}

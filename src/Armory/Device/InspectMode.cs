@@ -1,0 +1,56 @@
+using System.Numerics;
+using Armory.Engine;
+
+namespace Armory;
+
+/// <summary>Holds the gun model on a rigid body and spins it with a vertical drag; the body's angular drag lets
+/// the spin die out once the finger stops.</summary>
+public class InspectMode : Singleton<InspectMode>
+{
+    public Rigidbody container;
+    public bool isEnable;
+    public bool dragging;
+    public float rotateSpeed = 5f;
+    public float previousPosition;
+    public float newPosition;
+    /// <summary>World axis the drag turns about: (-1, 0, 0) when the camera looks along +z; the scene sets it to
+    /// minus its camera's right, so a vertical drag always tumbles the gun towards or away from the viewer.</summary>
+    public Vector3 turnAxis = new(-1f, 0f, 0f);
+
+    protected override void Update()
+    {
+        if (!isEnable) return;
+        if (Input.GetMouseButtonDown(0)) previousPosition = Input.mousePosition.Y;
+        if (Input.GetMouseButtonUp(0)) dragging = false;
+        if (Input.GetMouseButton(0))
+        {
+            dragging = true;
+            newPosition = Input.mousePosition.Y;
+        }
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (!dragging || container == null) return;
+        container.AddTorque(turnAxis * (previousPosition - newPosition) * rotateSpeed * Time.fixedDeltaTime);
+        previousPosition = newPosition;
+    }
+
+    public void EnableInspectMode(bool enable)
+    {
+        isEnable = enable;
+        if (enable) return;
+        // a finger still down when the screen closes must not keep steering the model next time
+        dragging = false;
+        ResetRotationContainer();
+    }
+
+    public void ResetRotationContainer()
+    {
+        if (container == null) return;
+        // without this the leftover spin would turn the model away again once the tween ends
+        container.angularVelocity = Vector3.Zero;
+        Tweens.Kill(container.transform);
+        container.transform.TweenRotate(Vector3.Zero, 1f);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Armory;
+
+public interface IInventory
+{
+    void Open();
+    void Close();
+}

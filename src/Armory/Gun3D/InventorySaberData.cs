@@ -1,0 +1,7 @@
+namespace Armory;
+
+/// <summary>The saber catalogue in display order.</summary>
+public class InventorySaberData : GameAsset
+{
+    public List<SaberHardData> saberHardDatas = new();
+}

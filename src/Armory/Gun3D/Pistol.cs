@@ -1,0 +1,34 @@
+using Armory.Engine;
+
+namespace Armory;
+
+public class Pistol : BaseGun
+{
+    public Transform bulletPostion;
+    public Transform dropPostion;
+    public float maxOffsetX;
+    public SoundCall shootSound;
+    public SoundCall dropBulletSound;
+    public List<FxCall> shootFxs = new();
+
+    public override void Reload() => base.Reload();
+
+    public override void Shoot()
+    {
+        if (!isEnableFeature) return;
+        if (isEmptyBullet)
+        {
+            Debug.Log("Empty bullet");
+            baseAnimation.SetAnimationShoot(false);
+            return;
+        }
+        base.Shoot();
+        PlaySound();
+        PlayEffect();
+        ForceShell();
+    }
+
+    public void PlaySound() { if (shootSound != null) shootSound.PlaySound(); }
+    public void PlayEffect() => GunShells.PlayAll(shootFxs);
+    public void ForceShell() => GunShells.Force(bulletPostion, dropPostion, maxOffsetX, dropBulletSound, GunShells.ShellTime);
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Armory.Engine;
+
+namespace Armory;
+
+public class Rifle : BaseGun
+{
+    public Transform bulletPostion;
+    public Transform dropPostion;
+    public float maxOffsetX;
+    public SoundCall dropBulletSound;
+    public SoundCall shootSound;
+    public List<FxCall> shootFxs = new();
+    public FxCall smokeFx;
+    public Transform mag;
+
+    public override void EndFire()
+    {
+        baseAnimation.SetAnimationShoot(false);
+        PlaySmoke();
+    }
+
+    public override void ResetToDefault()
+    {
+        base.ResetToDefault();
+        if (mag != null) mag.localPosition = Vector3.Zero;
+    }
+
+    public override void Reload() => base.Reload();
+
+    public override void Shoot()
+    {
+        if (!isEnableFeature) return;
+        if (isEmptyBullet)
+        {
+            Debug.Log("Empty bullet");
+            baseAnimation.SetAnimationShoot(false);
+            return;
+        }
+        if (UiManager.Instance.GetFireType() == FireType.SINGLE)
+        {
+            Debug.Log("Single");
+            baseAnimation.SetIsPlayOneShot(true);
+        }
+        base.Shoot();
+        PlaySound();
+        ForceShell();
+        PlayEffect();
+    }
+
+    public void PlaySound() { if (shootSound != null) shootSound.PlaySound(); }
+    public void PlayEffect() => GunShells.PlayAll(shootFxs);
+    public void PlaySmoke() { if (smokeFx != null && currentBullet != 0) smokeFx.PlayFX(); }
+    public void ForceShell() => GunShells.Force(bulletPostion, dropPostion, maxOffsetX, dropBulletSound, GunShells.ShellTime);
+}

@@ -1,0 +1,7 @@
+namespace Armory;
+
+public enum BackgroundName
+{
+    black = 0,
+    normal = 1,
+}

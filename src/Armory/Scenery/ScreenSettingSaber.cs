@@ -1,0 +1,39 @@
+using Armory.Engine;
+
+namespace Armory;
+
+/// <summary>The saber mode's settings panel; shows the medium-rectangle ad while open.</summary>
+public class ScreenSettingSaber : BaseSetting
+{
+    public Toggle ShakeTgl, MusicTgl, VibrateTgl, FlashTgl;
+    public Button turnOffScreenBtn;
+
+    static Setting Live => DataDynamic.Instance != null ? DataDynamic.Instance.setting : null;
+    static void Click() { if (MusicBackground.instance != null) MusicBackground.instance.PlayClickSound(); }
+
+    protected override void Awake()
+    {
+        if (VibrateTgl != null) VibrateTgl.onValueChanged.AddListener(x => { Click(); Live?.SetVibrate(x); });
+        if (MusicTgl != null) MusicTgl.onValueChanged.AddListener(x => { Live?.SetMusic(x); Click(); });
+        if (ShakeTgl != null) ShakeTgl.onValueChanged.AddListener(x => { Click(); Live?.SetShake(x); });
+        if (FlashTgl != null) FlashTgl.onValueChanged.AddListener(x => { Live?.SetFlash(x); Click(); });
+        if (turnOffScreenBtn != null) turnOffScreenBtn.onClick.AddListener(() =>
+        {
+            if (AdsManager.instance != null) AdsManager.instance.HideMRECs();
+            Click();
+        });
+    }
+
+    protected override void OnEnable()
+    {
+        var s = Live;
+        if (s != null)
+        {
+            if (VibrateTgl != null) VibrateTgl.isOn = s.Vibrate;
+            if (MusicTgl != null) MusicTgl.isOn = s.Music;
+            if (ShakeTgl != null) ShakeTgl.isOn = s.Shake;
+            if (FlashTgl != null) FlashTgl.isOn = s.Flash;
+        }
+        if (AdsManager.instance != null) AdsManager.instance.ShowMRECs();
+    }
+}
