@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Armory.Content;
+using Armory.Desktop.Audio;
 using Armory.Desktop.Diagnostics;
 using Armory.Desktop.Input;
 using Armory.Desktop.Render;
@@ -62,6 +63,7 @@ public sealed class DesktopApp
         finally
         {
             Console.CancelKeyPress -= OnCancel;
+            AudioOutput.Stop(); // a run that failed still leaves a complete WAV
             Raylib.CloseWindow();
         }
     }
@@ -151,7 +153,8 @@ public sealed class DesktopApp
     void StartServices(EngineHost host)
     {
         if (options.Audio.Mode == AudioMode.None) Debug.Log("Audio: off (--audio none)");
+        else AudioOutput.Start(options.Audio);
     }
 
-    void StopServices() { }
+    void StopServices() => AudioOutput.Stop();
 }

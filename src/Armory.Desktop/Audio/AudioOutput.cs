@@ -20,6 +20,8 @@ public static class AudioOutput
     public static bool DeviceOpen => deviceOpen;
     public static string WavPath { get; private set; }
 
+    public static void Start(AudioOption option) => Start(option?.ToString());
+
     /// <summary>Starts output for "none", "device" or "wav:FILE" (anything else counts as "none").</summary>
     public static void Start(string option)
     {

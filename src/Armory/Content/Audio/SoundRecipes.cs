@@ -246,17 +246,17 @@ public static class SoundRecipes
             {
                 new ToneLayer { Freq = 1318.5f, FmRatio = 3.5f, FmIndex = 2.5f, FmDecay = 0.2f, Gain = 0.6f, Env = Envelope.Hit(0.5f, 0.002f) },
                 new ToneLayer { At = 0.16f, Freq = 1760f, FmRatio = 3.5f, FmIndex = 2.5f, FmDecay = 0.2f, Gain = 0.6f, Env = Envelope.Hit(0.5f, 0.002f) },
-            }) { ReverbMix = 0.3f },
+            }) { ReverbMix = 0.3f, PeakDb = -6f },
             new SoundRecipe(SoundNames.UiClick, 0.06f, 43, new Layer[]
             {
                 new ToneLayer { Freq = 1800f, FreqEnd = 1200f, GlideTau = 0.01f, Gain = 0.8f, Env = Envelope.Hit(0.012f, 0.001f) },
                 new ClickLayer { Cutoff = 4000f, Gain = 0.4f, Env = Envelope.Hit(0.002f) },
-            }),
+            }) { PeakDb = -8f }, // interface sounds sit under the music
             new SoundRecipe(SoundNames.UiSelect, 0.2f, 44, new Layer[]
             {
                 new ToneLayer { Wave = Wave.Triangle, Freq = 880f, Gain = 0.6f, Env = Envelope.Hit(0.05f, 0.002f) },
                 new ToneLayer { At = 0.05f, Wave = Wave.Triangle, Freq = 1320f, Gain = 0.6f, Env = Envelope.Hit(0.07f, 0.002f) },
-            }),
+            }) { PeakDb = -8f },
             Music(),
         });
         return list.ToArray();
