@@ -40,6 +40,7 @@ public sealed class DesktopApp
         GameBoot.Configure(folders.Data);
         RenderCheckScene.Register();
         WeatherCheckScene.Register();
+        ParticleCheckScene.Register();
         Debug.Log($"Armory desktop: data in {folders.Data}, audio {options.Audio}");
 
         string first = options.Scene ?? GameBoot.FirstScene;
