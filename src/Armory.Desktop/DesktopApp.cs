@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Armory.Content;
+using Armory.Desktop.Audio;
 using Armory.Desktop.Diagnostics;
 using Armory.Desktop.Input;
 using Armory.Desktop.Render;
@@ -41,6 +42,7 @@ public sealed class DesktopApp
         RenderCheckScene.Register();
         WeatherCheckScene.Register();
         DeviceCheckScene.Register();
+        ParticleCheckScene.Register();
         Debug.Log($"Armory desktop: data in {folders.Data}, audio {options.Audio}");
 
         string first = options.Scene ?? GameBoot.FirstScene;
@@ -64,6 +66,7 @@ public sealed class DesktopApp
         finally
         {
             Console.CancelKeyPress -= OnCancel;
+            AudioOutput.Stop(); // a run that failed still leaves a complete WAV
             Raylib.CloseWindow();
         }
     }
@@ -152,6 +155,7 @@ public sealed class DesktopApp
     void StartServices(EngineHost host)
     {
         if (options.Audio.Mode == AudioMode.None) Debug.Log("Audio: off (--audio none)");
+        else AudioOutput.Start(options.Audio);
         DesktopServices.Install(folders.Data, options.PhoneOptions);
         DesktopNetwork.Install();
         // F8 is read from the engine's keys, so a script's "key F8" flips airplane mode too
@@ -161,5 +165,5 @@ public sealed class DesktopApp
         });
     }
 
-    void StopServices() { }
+    void StopServices() => AudioOutput.Stop();
 }

@@ -33,6 +33,7 @@ public sealed class FrameRenderer : IDisposable
     {
         if (!RenderPasses.Has<MeshPass>()) RenderPasses.Register(new MeshPass());
         if (!RenderPasses.Has<SpritePass>()) RenderPasses.Register(new SpritePass());
+        if (!RenderPasses.Has<ParticlePass>()) RenderPasses.Register(new ParticlePass());
         if (!RenderPasses.Has<UIPass>()) RenderPasses.Register(new UIPass());
         if (!RenderPasses.Has<LetterboxPass>()) RenderPasses.Register(new LetterboxPass());
         PhonePasses.Register();

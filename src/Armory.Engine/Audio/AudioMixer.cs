@@ -33,7 +33,7 @@ public static class AudioMixer
 
     struct Voice
     {
-        public bool active, stopping, loop;
+        public bool active, stopping, loop, fresh;
         public int gen, bus, channels, frames;
         public float[] data;
         public double pos, step;
@@ -42,7 +42,15 @@ public static class AudioMixer
 
     struct Bus { public float volume; public bool mute, paused; }
 
-    struct Slot { public bool used, main; public int gen; public long seq; public AudioSource owner; }
+    struct Slot
+    {
+        public bool used, main, inShots;
+        public int gen;
+        public long seq;
+        public AudioSource owner;
+        // the owner's voices, and the one-shots in start order: intrusive lists, so nothing is scanned per call
+        public int prevOwn, nextOwn, prevShot, nextShot;
+    }
 
     static readonly object cmdLock = new(), mixLock = new();
     static Command[] front = new Command[256], back = new Command[256];
@@ -63,6 +71,8 @@ public static class AudioMixer
     static int busCapacityUsed;
     static long seqCounter;
     static int usedSlots;
+    static int oldestShot = -1, newestShot = -1;
+    static int endedCount, sweptAt;
 
     static readonly float[] scratch = new float[BlockFrames * Channels];
     static double frameAccumulator;
@@ -187,14 +197,12 @@ public static class AudioMixer
                     break;
                 case Op.Start:
                 {
-                    var b = buses[c.bus];
                     var clip = c.clip;
                     voices[c.slot] = new Voice
                     {
                         active = true, gen = c.gen, bus = c.bus, loop = c.loop,
                         data = clip.data, channels = clip.channels, frames = clip.samples,
-                        pos = 0, step = c.step, scale = c.scale,
-                        gain = b.mute ? 0f : c.scale * b.volume,
+                        pos = 0, step = c.step, scale = c.scale, fresh = true,
                     };
                     break;
                 }
@@ -231,13 +239,20 @@ public static class AudioMixer
             return;
         }
         float target = v.stopping || b.mute ? 0f : v.scale * b.volume;
+        // a voice not heard yet starts at its level: no ramp, and nothing leaks from a mute set in the same block
+        if (v.fresh) { v.gain = target; v.fresh = false; }
         float g = v.gain;
         const float dg = 1f / RampFrames;
         var data = v.data;
         int len = v.frames;
         double pos = v.pos, step = v.step;
         bool mono = v.channels == 1;
-        if (len == 0) { End(ref v, slot); return; }
+        if (len == 0 || (v.stopping && g <= 0f)) { End(ref v, slot); return; }
+        if (step == 1.0 && g == target && pos == Math.Floor(pos))
+        {
+            MixSteady(ref v, slot, output, frames, g);
+            return;
+        }
         for (int i = 0; i < frames; i++)
         {
             if (g != target) g = g < target ? MathF.Min(target, g + dg) : MathF.Max(target, g - dg);
@@ -272,11 +287,51 @@ public static class AudioMixer
         v.gain = g;
     }
 
+    // the common case: clip at the mixer's rate, level settled; a plain copy per run up to the clip's end
+    static void MixSteady(ref Voice v, int slot, Span<float> output, int frames, float g)
+    {
+        var data = v.data;
+        int len = v.frames, p = (int)v.pos, i = 0;
+        bool mono = v.channels == 1;
+        while (i < frames)
+        {
+            if (p >= len)
+            {
+                if (!v.loop) { End(ref v, slot); return; }
+                p %= len;
+            }
+            int n = Math.Min(frames - i, len - p);
+            if (g != 0f)
+            {
+                var o = output.Slice(2 * i, 2 * n);
+                if (mono)
+                {
+                    var src = data.AsSpan(p, n);
+                    for (int k = 0; k < src.Length; k++)
+                    {
+                        float a = src[k] * g;
+                        o[2 * k] += a;
+                        o[2 * k + 1] += a;
+                    }
+                }
+                else
+                {
+                    var src = data.AsSpan(2 * p, 2 * n);
+                    for (int k = 0; k < src.Length; k++) o[k] += src[k] * g;
+                }
+            }
+            i += n;
+            p += n;
+        }
+        v.pos = p;
+    }
+
     static void End(ref Voice v, int slot)
     {
         v.active = false;
         v.data = null;
         Volatile.Write(ref endedGen[slot], v.gen);
+        Volatile.Write(ref endedCount, endedCount + 1);
     }
 
     // ----- main thread side -----
@@ -318,9 +373,10 @@ public static class AudioMixer
         if (s.gen == 0) s.gen = 1;
         s.used = true;
         s.main = main;
-        s.owner = owner;
         s.seq = ++seqCounter;
         gen = s.gen;
+        LinkOwner(slot, owner);
+        if (!main) LinkShot(slot);
         double step = clip.frequency / (double)SampleRate * Math.Max(0.01f, pitch);
         Post(new Command { op = Op.Start, slot = slot, gen = gen, bus = bus, clip = clip, scale = scale, step = step, loop = loop });
         return slot;
@@ -329,7 +385,7 @@ public static class AudioMixer
     internal static void StopVoice(int slot, int gen)
     {
         if (slot < 0 || !IsAlive(slot, gen)) return;
-        slots[slot].owner = null;
+        UnlinkOwner(slot);
         Post(new Command { op = Op.Stop, slot = slot, gen = gen });
     }
 
@@ -344,8 +400,7 @@ public static class AudioMixer
     {
         if (bus < 0) return;
         if (owner != null)
-            for (int i = 0; i < slots.Length; i++)
-                if (slots[i].used && ReferenceEquals(slots[i].owner, owner)) slots[i].owner = null;
+            while (owner.voiceHead >= 0) UnlinkOwner(owner.voiceHead);
         Post(new Command { op = Op.StopBus, bus = bus });
     }
 
@@ -358,17 +413,17 @@ public static class AudioMixer
 
     internal static bool HasVoices(AudioSource owner)
     {
-        for (int i = 0; i < slots.Length; i++)
-        {
-            ref var s = ref slots[i];
-            if (s.used && ReferenceEquals(s.owner, owner) && Volatile.Read(ref endedGen[i]) != s.gen) return true;
-        }
-        return false;
+        if (owner.voiceHead < 0) return false;
+        if (Volatile.Read(ref endedCount) != sweptAt) Sweep();
+        return owner.voiceHead >= 0;
     }
 
-    /// <summary>Gives finished voices back to the free list (main thread).</summary>
+    /// <summary>Gives finished voices back to the free list (main thread); only looks when a voice ended.</summary>
     internal static void Sweep()
     {
+        int seen = Volatile.Read(ref endedCount);
+        if (seen == sweptAt) return;
+        sweptAt = seen;
         var ended = endedGen;
         for (int i = 0; i < slots.Length; i++)
         {
@@ -379,9 +434,10 @@ public static class AudioMixer
 
     static void Release(int i)
     {
+        UnlinkOwner(i);
+        UnlinkShot(i);
         ref var s = ref slots[i];
         s.used = false;
-        s.owner = null;
         usedSlots--;
         freeSlots[freeSlotCount++] = i;
     }
@@ -394,15 +450,61 @@ public static class AudioMixer
             if (slots.Length < MaxVoices) Grow(Math.Min(MaxVoices, slots.Length * 2));
             else
             {
-                // all busy: the oldest voice gives way
-                int oldest = 0;
-                for (int i = 1; i < slots.Length; i++) if (slots[i].seq < slots[oldest].seq) oldest = i;
-                slots[oldest].owner = null;
-                return oldest;
+                // all busy: the oldest one-shot gives way, else the oldest voice
+                int victim = oldestShot;
+                if (victim < 0)
+                {
+                    victim = 0;
+                    for (int i = 1; i < slots.Length; i++) if (slots[i].seq < slots[victim].seq) victim = i;
+                }
+                UnlinkOwner(victim);
+                UnlinkShot(victim);
+                return victim;
             }
         }
         usedSlots++;
         return freeSlots[--freeSlotCount];
+    }
+
+    static void LinkOwner(int slot, AudioSource owner)
+    {
+        ref var s = ref slots[slot];
+        s.owner = owner;
+        s.prevOwn = -1;
+        s.nextOwn = owner.voiceHead;
+        if (owner.voiceHead >= 0) slots[owner.voiceHead].prevOwn = slot;
+        owner.voiceHead = slot;
+    }
+
+    static void UnlinkOwner(int slot)
+    {
+        ref var s = ref slots[slot];
+        var owner = s.owner;
+        if (owner is null) return;
+        if (s.prevOwn >= 0) slots[s.prevOwn].nextOwn = s.nextOwn; else owner.voiceHead = s.nextOwn;
+        if (s.nextOwn >= 0) slots[s.nextOwn].prevOwn = s.prevOwn;
+        s.owner = null;
+        s.prevOwn = s.nextOwn = -1;
+    }
+
+    static void LinkShot(int slot)
+    {
+        ref var s = ref slots[slot];
+        s.inShots = true;
+        s.nextShot = -1;
+        s.prevShot = newestShot;
+        if (newestShot >= 0) slots[newestShot].nextShot = slot; else oldestShot = slot;
+        newestShot = slot;
+    }
+
+    static void UnlinkShot(int slot)
+    {
+        ref var s = ref slots[slot];
+        if (!s.inShots) return;
+        if (s.prevShot >= 0) slots[s.prevShot].nextShot = s.nextShot; else oldestShot = s.nextShot;
+        if (s.nextShot >= 0) slots[s.nextShot].prevShot = s.prevShot; else newestShot = s.prevShot;
+        s.inShots = false;
+        s.prevShot = s.nextShot = -1;
     }
 
     static void Grow(int capacity)
@@ -443,6 +545,8 @@ public static class AudioMixer
             busCapacityUsed = 0;
             usedSlots = 0;
             seqCounter = 0;
+            oldestShot = newestShot = -1;
+            endedCount = sweptAt = 0;
             frameAccumulator = 0;
             mixedFrames = 0;
             masterVolume = 1f;

@@ -12,6 +12,7 @@ public class AudioSource : Behaviour
     [SerializeField] bool m_PlayOnAwake = true;
 
     int bus = -1;
+    internal int voiceHead = -1; // first of this source's voices in the mixer's slot list
     int mainSlot = -1, mainGen;
     bool paused;
 
@@ -44,7 +45,7 @@ public class AudioSource : Behaviour
     }
 
     /// <summary>True while the main clip or a one-shot is sounding (false while paused).</summary>
-    public bool isPlaying => bus >= 0 && !paused && AudioMixer.HasVoices(this);
+    public bool isPlaying => bus >= 0 && !paused && !destroyed && AudioMixer.HasVoices(this);
 
     /// <summary>True while paused with something left to play.</summary>
     public bool isPaused => paused;
@@ -99,7 +100,7 @@ public class AudioSource : Behaviour
 
     void PushBus()
     {
-        if (bus >= 0) AudioMixer.SetBus(bus, m_Volume, m_Mute, paused);
+        if (bus >= 0 && !destroyed) AudioMixer.SetBus(bus, m_Volume, m_Mute, paused);
     }
 
     internal override void InvokeOnEnable()

@@ -100,6 +100,30 @@ public class MixerTests
         Assert.False(src.isPlaying);
     }
 
+    [Theory]
+    [InlineData(1f)]     // straight copy
+    [InlineData(0.5f)]   // resampled: every sample twice, halfway values between
+    public void LoopedSamplesComeOutInOrderAcrossTheSeam(float pitch)
+    {
+        var (_, src) = Setup();
+        var ramp = new float[100];
+        for (int i = 0; i < ramp.Length; i++) ramp[i] = i / 100f;
+        src.clip = AudioClip.FromMono("ramp", ramp);
+        src.loop = true;
+        src.pitch = pitch;
+        src.Play();
+        AudioMixer.RenderFrames(1000);
+        var s = AudioMixer.Capture.ToArray();
+        for (int f = 0; f < 1000; f++)
+        {
+            double pos = f * pitch % 100;
+            int i0 = (int)pos;
+            float want = ramp[i0] + (ramp[(i0 + 1) % 100] - ramp[i0]) * (float)(pos - i0);
+            Assert.Equal(want, s[2 * f], 4);
+            Assert.Equal(want, s[2 * f + 1], 4);
+        }
+    }
+
     [Fact]
     public void MutedSourceKeepsTimeAndPausedSourceHoldsIt()
     {
@@ -137,6 +161,25 @@ public class MixerTests
         host.Frame();
         Assert.Equal(0.3f, At(AudioMixer.Capture.ToArray(), 0.01f), 3);
         Assert.Equal(300, AudioMixer.ActiveVoices);
+    }
+
+    [Fact]
+    public void PastTheVoiceLimitTheOldestOneShotsGiveWayNotTheMusic()
+    {
+        var (host, music) = Setup();
+        music.clip = Dc("music", 0.25f, 0.2f);
+        music.loop = true;
+        music.Play();
+        var gun = new GameObject("gun").AddComponent<AudioSource>();
+        var shot = Dc("shot", 0.0001f, 1f);
+        for (int i = 0; i < AudioMixer.MaxVoices + 200; i++) gun.PlayOneShot(shot);
+        Assert.Equal(AudioMixer.MaxVoices, AudioMixer.ActiveVoices);
+        host.Frame();
+        Assert.True(music.isPlaying);
+        Assert.Equal(0.25f + (AudioMixer.MaxVoices - 1) * 0.0001f, At(AudioMixer.Capture.ToArray(), 0.01f), 3);
+        gun.Stop();
+        host.Frames(2);
+        Assert.Equal(1, AudioMixer.ActiveVoices);
     }
 
     [Fact]

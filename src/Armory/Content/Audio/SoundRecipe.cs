@@ -1,7 +1,7 @@
 namespace Armory.Content.Audio;
 
 public enum Wave { Sine, Saw, Square, Triangle }
-public enum FilterMode { None, LowPass, BandPass, HighPass }
+public enum FilterKind { None, LowPass, BandPass, HighPass }
 
 /// <summary>Amplitude over a layer's life: linear attack, hold, exponential decay to a sustain level, and an
 /// exponential release once the layer's length is over. Times in seconds.</summary>
@@ -37,7 +37,7 @@ public abstract record Layer
 /// <summary>Filtered noise. The cutoff moves from <see cref="Cutoff"/> to <see cref="CutoffEnd"/> with time constant <see cref="SweepTau"/>.</summary>
 public sealed record NoiseLayer : Layer
 {
-    public FilterMode Filter { get; init; } = FilterMode.LowPass;
+    public FilterKind Filter { get; init; } = FilterKind.LowPass;
     public float Cutoff { get; init; } = 2000f;
     public float CutoffEnd { get; init; }
     public float SweepTau { get; init; } = 0.1f;
@@ -66,7 +66,7 @@ public sealed record ToneLayer : Layer
     public float AmDepth { get; init; }
     public float VibratoRate { get; init; }
     public float VibratoDepth { get; init; }
-    public FilterMode Filter { get; init; }
+    public FilterKind Filter { get; init; }
     public float Cutoff { get; init; } = 4000f;
     public float Q { get; init; } = 0.7f;
 }
@@ -75,7 +75,7 @@ public sealed record ToneLayer : Layer
 public sealed record ClickLayer : Layer
 {
     public float Cutoff { get; init; } = 6000f;
-    public FilterMode Filter { get; init; } = FilterMode.HighPass;
+    public FilterKind Filter { get; init; } = FilterKind.HighPass;
 }
 
 /// <summary>A whole clip: layers, then drive, a reverb tail and the final clean-up (fades, normalising).</summary>

@@ -21,8 +21,8 @@ public static class Synth
             for (int i = 0; i < buf.Length; i++) buf[i] = MathF.Tanh(buf[i] * k) / norm;
         }
         if (r.ReverbMix > 0f) Reverb(buf, r.ReverbMix, r.ReverbRoom, r.ReverbDamp);
-        if (r.LowPass > 0f) FilterInPlace(buf, FilterMode.LowPass, r.LowPass, 0.707f);
-        if (r.HighPass > 0f) FilterInPlace(buf, FilterMode.HighPass, r.HighPass, 0.707f);
+        if (r.LowPass > 0f) FilterInPlace(buf, FilterKind.LowPass, r.LowPass, 0.707f);
+        if (r.HighPass > 0f) FilterInPlace(buf, FilterKind.HighPass, r.HighPass, 0.707f);
 
         var outp = new float[n];
         Array.Copy(buf, outp, n);
@@ -78,9 +78,9 @@ public static class Synth
     struct Svf
     {
         float ic1, ic2;
-        public float Process(float x, FilterMode mode, float cutoff, float q)
+        public float Process(float x, FilterKind mode, float cutoff, float q)
         {
-            if (mode == FilterMode.None) return x;
+            if (mode == FilterKind.None) return x;
             float g = MathF.Tan(MathF.PI * Math.Clamp(cutoff, 10f, Rate * 0.45f) / Rate);
             float k = 1f / MathF.Max(q, 0.05f);
             float a1 = 1f / (1f + g * (g + k)), a2 = g * a1, a3 = g * a2;
@@ -91,8 +91,8 @@ public static class Synth
             ic2 = 2f * v2 - ic2;
             return mode switch
             {
-                FilterMode.LowPass => v2,
-                FilterMode.BandPass => v1 * k,
+                FilterKind.LowPass => v2,
+                FilterKind.BandPass => v1 * k,
                 _ => x - k * v1 - v2,
             };
         }
@@ -190,7 +190,7 @@ public static class Synth
         }
     }
 
-    static void FilterInPlace(float[] buf, FilterMode mode, float cutoff, float q)
+    static void FilterInPlace(float[] buf, FilterKind mode, float cutoff, float q)
     {
         var f = new Svf();
         for (int i = 0; i < buf.Length; i++) buf[i] = f.Process(buf[i], mode, cutoff, q);
@@ -211,7 +211,7 @@ public static class Synth
         var hp = new Svf();
         for (int i = 0; i < buf.Length; i++)
         {
-            float input = hp.Process(buf[i], FilterMode.HighPass, 300f, 0.7f) * 0.25f, wet = 0f;
+            float input = hp.Process(buf[i], FilterKind.HighPass, 300f, 0.7f) * 0.25f, wet = 0f;
             for (int c = 0; c < 4; c++)
             {
                 var line = combs[c];

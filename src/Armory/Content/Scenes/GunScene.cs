@@ -34,6 +34,7 @@ public static class GunScene
         UIKit.Fill(backdrop.transform, "backdropBase", Color.white, GradientSprite());
 
         new GameObject("ObjectsPool").AddComponent<ObjectsPool>();
+        Audio.SoundServices.BuildSoundManager(); // the models' sound cues find their clips here
 
         var ui = new GameObject("UiManager").AddComponent<UiManager>();
         parts.uiManager = ui;

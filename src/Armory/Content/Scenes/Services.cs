@@ -1,3 +1,4 @@
+using Armory.Content.Audio;
 using Armory.Engine;
 
 namespace Armory.Content.Scenes;
@@ -22,8 +23,8 @@ public static class Services
         new GameObject("RemoteConfigControl").AddComponent<RemoteConfigControl>();
         new GameObject("AppOpenAdManager").AddComponent<AppOpenAdManager>();
         new GameObject("AnalyticsManager").AddComponent<AnalyticsManager>();
-        new GameObject("MusicBackground").AddComponent<MusicBackground>();
-        new GameObject("AudioManager").AddComponent<AudioManager>();
+        SoundServices.BuildMusicBackground();
+        SoundServices.BuildAudioManager();
 
         var gm = new GameObject("GameManager");
         var player = new GameObject("Player");

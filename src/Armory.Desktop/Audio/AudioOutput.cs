@@ -1,0 +1,110 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Armory.Engine;
+using Raylib_cs;
+
+namespace Armory.Desktop.Audio;
+
+/// <summary>Where the mixer's sound goes on the desktop: "none", "device" (the sound card through a raylib audio
+/// stream that pulls the mixer on its own thread) or "wav:FILE" (every mixed block, in step with the game's clock).
+/// A card that does not open leaves the game running silent, with one log line.</summary>
+public static class AudioOutput
+{
+    public const string DeviceUnavailable = "Audio device unavailable, running silent";
+
+    static AudioStream stream;
+    static bool deviceOpen;
+    static WavWriter wav;
+    static MixSink wavSink;
+
+    public static bool DeviceOpen => deviceOpen;
+    public static string WavPath { get; private set; }
+
+    public static void Start(AudioOption option) => Start(option?.ToString());
+
+    /// <summary>Starts output for "none", "device" or "wav:FILE" (anything else counts as "none").</summary>
+    public static void Start(string option)
+    {
+        Stop();
+        AudioMixer.EnsureRegistered();
+        option = option?.Trim() ?? "";
+        if (option.StartsWith("wav:", StringComparison.OrdinalIgnoreCase)) StartWav(option.Substring(4));
+        else if (option.Equals("device", StringComparison.OrdinalIgnoreCase)) StartDevice();
+    }
+
+    static void StartWav(string path)
+    {
+        try
+        {
+            wav = new WavWriter(path, AudioMixer.Channels, AudioMixer.SampleRate);
+            var writer = wav;
+            wavSink = block => writer.Write(block);
+            AudioMixer.AddSink(wavSink);
+            WavPath = Path.GetFullPath(path);
+            Debug.Log($"Audio: writing the mix to {WavPath}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            wav = null;
+            Debug.LogError($"Audio: cannot write {path}: {e.Message}");
+        }
+    }
+
+    static unsafe void StartDevice()
+    {
+        try
+        {
+            Raylib.InitAudioDevice();
+            if (!Raylib.IsAudioDeviceReady())
+            {
+                Debug.LogWarning(DeviceUnavailable);
+                return;
+            }
+            Raylib.SetAudioStreamBufferSizeDefault(AudioMixer.BlockFrames * 2);
+            stream = Raylib.LoadAudioStream((uint)AudioMixer.SampleRate, 32, (uint)AudioMixer.Channels);
+            if (!Raylib.IsAudioStreamValid(stream))
+            {
+                Raylib.CloseAudioDevice();
+                Debug.LogWarning(DeviceUnavailable);
+                return;
+            }
+            AudioMixer.DeviceAttached = true;
+            Raylib.SetAudioStreamCallback(stream, &Pull);
+            Raylib.PlayAudioStream(stream);
+            deviceOpen = true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            AudioMixer.DeviceAttached = false;
+            Debug.LogWarning(DeviceUnavailable);
+        }
+    }
+
+    // runs on the audio library's thread; nothing may escape into native code
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
+    static unsafe void Pull(void* buffer, uint frames)
+    {
+        var span = new Span<float>(buffer, (int)frames * AudioMixer.Channels);
+        try { AudioMixer.Mix(span); }
+        catch { span.Clear(); }
+    }
+
+    public static void Stop()
+    {
+        if (deviceOpen)
+        {
+            deviceOpen = false;
+            Raylib.StopAudioStream(stream);
+            Raylib.UnloadAudioStream(stream);
+            Raylib.CloseAudioDevice();
+        }
+        AudioMixer.DeviceAttached = false;
+        if (wavSink != null) { AudioMixer.RemoveSink(wavSink); wavSink = null; }
+        if (wav != null)
+        {
+            wav.Close();
+            Debug.Log($"Audio: wrote {wav.FramesWritten / (float)AudioMixer.SampleRate:F2} s to {WavPath}");
+            wav = null;
+        }
+    }
+}
