@@ -11,9 +11,9 @@ public static class GunEffects
     {
         var ps = Make(parent, name);
         ps.duration = 0.1f; ps.loop = false; ps.playOnAwake = false;
-        ps.startLifetime = new MinMax(0.06f, 0.16f);
-        ps.startSpeed = new MinMax(1.5f * scale, 4.5f * scale);
-        ps.startSize = new MinMax(0.012f * scale, 0.035f * scale);
+        ps.startLifetime = new MinMax(0.08f, 0.22f);
+        ps.startSpeed = new MinMax(1.2f * scale, 3.5f * scale);
+        ps.startSize = new MinMax(0.018f * scale, 0.045f * scale);
         ps.startColor = hot;
         ps.emissionRate = 0f;
         ps.bursts = new[] { new ParticleBurst(0f, 18) };
@@ -30,9 +30,9 @@ public static class GunEffects
     {
         var ps = Make(parent, name);
         ps.duration = 0.05f; ps.loop = false; ps.playOnAwake = false;
-        ps.startLifetime = new MinMax(0.04f, 0.07f);
-        ps.startSpeed = new MinMax(0.1f * scale, 0.4f * scale);
-        ps.startSize = new MinMax(0.07f * scale, 0.12f * scale);
+        ps.startLifetime = new MinMax(0.06f, 0.1f);
+        ps.startSpeed = new MinMax(0.1f * scale, 0.5f * scale);
+        ps.startSize = new MinMax(0.12f * scale, 0.2f * scale);
         ps.startColor = hot;
         ps.emissionRate = 0f;
         ps.bursts = new[] { new ParticleBurst(0f, 4) };

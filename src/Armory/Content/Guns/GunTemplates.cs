@@ -92,6 +92,8 @@ public static class GunTemplates
         var model = root.transform.Find(GunParts.Model);
         var muzzle = root.transform.FindDeep(GunParts.Muzzle);
         var shell = root.transform.FindDeep(GunParts.ShellEject);
+        // spent cases drawn a little larger than life, so they read on a phone screen
+        if (shell != null) shell.localScale *= 2.2f;
         var drop = root.transform.FindDeep(GunParts.ShellDrop);
         var mag = root.transform.FindDeep(GunParts.Magazine);
         var cues = new GameObject("Sounds");

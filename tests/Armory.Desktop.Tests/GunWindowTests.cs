@@ -1,0 +1,135 @@
+using System.Text;
+using System.Text.Json;
+
+namespace Armory.Desktop.Tests;
+
+/// <summary>The 3D gun simulator in the real window: the inventory, each gun just after a shot, the reload popup,
+/// and the interstitial card in front of a gated back button. ARMORY_SHOTS=DIR keeps the screenshots.</summary>
+public class GunWindowTests
+{
+    static readonly TimeSpan Timeout = TimeSpan.FromSeconds(240);
+    // list order of the catalogue's guns (ad slots stay hidden)
+    static readonly int[] Guns = { 0, 1, 2, 3, 4, 5, 6, 7, 8 };
+
+    /// <summary>A data folder where every gun is unlocked (and, optionally, the first-action ad mark is set).</summary>
+    static void Seed(string dataDir, bool doneAds)
+    {
+        Directory.CreateDirectory(dataDir);
+        var record = "{\"ListGunUnlocked\":[" + string.Join(",", Guns) + "],\"ListSaberUnlocked\":[],\"gunUnlockList\":[],\"gunLockDataList\":[]}";
+        var prefs = new Dictionary<string, object> { ["DataDynamic"] = new Dictionary<string, string> { ["string"] = Convert.ToBase64String(Encoding.UTF8.GetBytes(record)) } };
+        if (doneAds) prefs["done_ads"] = new Dictionary<string, int> { ["int"] = 1 };
+        File.WriteAllText(Path.Combine(dataDir, "prefs.json"), JsonSerializer.Serialize(prefs));
+    }
+
+    static void Keep(TempDir tmp, params string[] names)
+    {
+        var dir = Environment.GetEnvironmentVariable("ARMORY_SHOTS");
+        if (string.IsNullOrEmpty(dir)) return;
+        Directory.CreateDirectory(dir);
+        foreach (var n in names) if (File.Exists(tmp[n])) File.Copy(tmp[n], Path.Combine(dir, n), true);
+    }
+
+    [WindowFact]
+    public void Each_gun_fires_with_a_flash_and_the_empty_launcher_offers_a_reload()
+    {
+        using var tmp = new TempDir();
+        Seed(tmp["data"], doneAds: false);
+        var s = new StringBuilder();
+        s.AppendLine("waitfor gunScreeenBtn 40");
+        s.AppendLine("wait 0.3");
+        s.AppendLine("click gunScreeenBtn");
+        s.AppendLine("wait 2.5");
+        s.AppendLine($"screenshot {tmp["gun_inventory.png"]}");
+        for (int i = 0; i < Guns.Length; i++)
+        {
+            int id = Guns[i];
+            if (i == 3) s.AppendLine("drag item_2 -1032 0 0.4").AppendLine("wait 0.6");
+            if (i == 6) s.AppendLine("drag item_5 -1032 0 0.4").AppendLine("wait 0.6");
+            s.AppendLine($"click item_{id}").AppendLine("wait 0.6");
+            s.AppendLine("click playBtn").AppendLine("wait 1.2");
+            s.AppendLine("press shootEvent");
+            if (id == 8) s.AppendLine("release"); // the launcher fires on release
+            s.AppendLine($"screenshot {tmp[$"gun_{id}_shot.png"]}");
+            if (id != 8) s.AppendLine("release");
+            if (id == 8)
+            {
+                s.AppendLine("wait 1.4");
+                s.AppendLine($"screenshot {tmp["gun_reload_popup.png"]}");
+                s.AppendLine("click btnReload").AppendLine("wait 0.3");
+            }
+            s.AppendLine("wait 0.8").AppendLine("click backBtn").AppendLine("wait 0.6");
+        }
+        s.AppendLine("quit");
+        File.WriteAllText(tmp["s.txt"], s.ToString());
+        var r = DesktopProcess.Run(tmp.Path, window: true, Timeout,
+            "--ads", "nofill", "--data-dir", tmp["data"], "--script", tmp["s.txt"], "--audio", "none");
+        Keep(tmp, Directory.GetFiles(tmp.Path, "gun_*.png").Select(Path.GetFileName).ToArray());
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stderr}\n{r.Log}");
+
+        Assert.True(PngImage.Load(tmp["gun_inventory.png"]).DistinctColours() > 500);
+        foreach (var id in Guns)
+        {
+            var shot = PngImage.Load(tmp[$"gun_{id}_shot.png"]);
+            Assert.True(shot.DistinctColours() > 500, $"gun {id}: {shot.DistinctColours()} colours");
+            Assert.True(CountFlash(shot) > 20, $"gun {id}: no muzzle flash to be seen");
+        }
+        var popup = PngImage.Load(tmp["gun_reload_popup.png"]);
+        // the orange RELOAD button sits in the middle of the screen
+        Assert.True(CountOrange(popup, 200, 500, 140, 360) > 2000, "no reload popup");
+    }
+
+    [WindowFact]
+    public void The_gated_back_button_shows_the_interstitial_card_first()
+    {
+        using var tmp = new TempDir();
+        Seed(tmp["data"], doneAds: true);
+        File.WriteAllText(tmp["s.txt"], $"""
+            waitfor appOpenCloseBtn 40
+            click appOpenCloseBtn
+            waitfor gunScreeenBtn 10
+            click gunScreeenBtn
+            wait 2.5
+            click backBtn
+            waitfor adCloseBtn 15
+            screenshot {tmp["gun_back_interstitial.png"]}
+            click adCloseBtn
+            wait 0.5
+            waitfor gunSoundBtn 10
+            quit
+            """);
+        var r = DesktopProcess.Run(tmp.Path, window: true, Timeout,
+            "--ads", "fill", "--data-dir", tmp["data"], "--script", tmp["s.txt"], "--audio", "none");
+        Keep(tmp, "gun_back_interstitial.png");
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stderr}\n{r.Log}");
+        var card = PngImage.Load(tmp["gun_back_interstitial.png"]);
+        var (ar, ag, ab, _) = card[19, 40];
+        Assert.True(ar > 200 && ag > 150 && ab < 120, $"no ad mark in the corner: {ar},{ag},{ab}");
+    }
+
+    /// <summary>Bright flash pixels (warm for powder guns, cyan for the plasma rifle) in the gun's band of the screen.</summary>
+    static int CountFlash(PngImage img)
+    {
+        int n = 0;
+        for (int y = 300; y < 700; y++)
+            for (int x = 0; x < img.Width; x++)
+            {
+                var (r, g, b, _) = img[x, y];
+                bool warm = r > 230 && g > 120 && b < 150 && r - b > 110;
+                bool cyan = b > 230 && g > 170 && r < 170 && b - r > 80;
+                if (warm || cyan) n++;
+            }
+        return n;
+    }
+
+    static int CountOrange(PngImage img, int y0, int y1, int x0, int x1)
+    {
+        int n = 0;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+            {
+                var (r, g, b, _) = img[x, y];
+                if (r > 220 && g > 100 && g < 180 && b < 80) n++;
+            }
+        return n;
+    }
+}
