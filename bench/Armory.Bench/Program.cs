@@ -9,6 +9,7 @@ public static class Program
     public static void Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "--weather-fps") { Environment.ExitCode = Armory.Desktop.WeatherFpsBench.Run(); return; }
+        if (args.Length > 0 && args[0] == "--gun-fps") { Environment.ExitCode = Armory.Desktop.GunFireFpsBench.Run(); return; }
         if (args.Length > 0 && args[0] == "--machinegun-frames") { MachinegunFireBench.RunFrames(10_000); return; }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }

@@ -39,6 +39,11 @@ public static class CommandLine
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
         var o = new DesktopOptions();
+        // the phone stand-ins take their own options first; the rest are the window's
+        var phone = Armory.Services.ServiceOptions.Parse(args.ToArray());
+        if (phone.Errors.Count > 0) throw new OptionException(phone.Errors[0]);
+        o.PhoneOptions = phone;
+        args = phone.Rest;
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i], inline = null;
@@ -73,6 +78,9 @@ public static class CommandLine
             var head = s.Arg == null ? s.Name : s.Name + " " + s.Arg;
             sb.Append("  ").Append(head.PadRight(w + 2)).AppendLine(s.Help);
         }
+        sb.AppendLine();
+        sb.AppendLine("Phone stand-ins:");
+        sb.Append(Armory.Services.ServiceOptions.Help);
         sb.AppendLine();
         sb.AppendLine("Keys:");
         foreach (var k in Keys) sb.Append("  ").AppendLine(k);

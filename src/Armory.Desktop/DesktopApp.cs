@@ -7,6 +7,7 @@ using Armory.Desktop.Input;
 using Armory.Desktop.Render;
 using Armory.Desktop.Script;
 using Armory.Engine;
+using Armory.Services;
 using Debug = Armory.Engine.Debug;
 
 namespace Armory.Desktop;
@@ -40,6 +41,7 @@ public sealed class DesktopApp
         GameBoot.Configure(folders.Data);
         RenderCheckScene.Register();
         WeatherCheckScene.Register();
+        DeviceCheckScene.Register();
         ParticleCheckScene.Register();
         Debug.Log($"Armory desktop: data in {folders.Data}, audio {options.Audio}");
 
@@ -143,7 +145,6 @@ public sealed class DesktopApp
 
     void HandleDesktopKeys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F8)) DesktopNetwork.AirplaneMode = !DesktopNetwork.AirplaneMode;
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         if (Raylib.IsKeyPressed(KeyboardKey.F12))
             pendingShots.Add(Path.Combine(folders.Screenshots, $"armory-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
@@ -155,6 +156,13 @@ public sealed class DesktopApp
     {
         if (options.Audio.Mode == AudioMode.None) Debug.Log("Audio: off (--audio none)");
         else AudioOutput.Start(options.Audio);
+        DesktopServices.Install(folders.Data, options.PhoneOptions);
+        DesktopNetwork.Install();
+        // F8 is read from the engine's keys, so a script's "key F8" flips airplane mode too
+        World.RegisterSystem("desktop.airplaneKey", FramePhase.PointerEvents, static () =>
+        {
+            if (Armory.Engine.Input.GetKeyDown(KeyCode.F8)) Connectivity.ToggleAirplaneMode();
+        });
     }
 
     void StopServices() => AudioOutput.Stop();

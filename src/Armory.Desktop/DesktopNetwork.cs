@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Net.NetworkInformation;
 using Armory.Engine;
+using Armory.Services;
 using Debug = Armory.Engine.Debug;
 
 namespace Armory.Desktop;
@@ -8,26 +9,22 @@ namespace Armory.Desktop;
 /// <summary>Internet reachability: the machine's network state, overridden by airplane mode (F8).</summary>
 public static class DesktopNetwork
 {
-    static volatile bool airplane;
     static readonly Stopwatch sinceCheck = new();
     static NetworkReachability machine = NetworkReachability.ReachableViaLocalAreaNetwork;
     static readonly object gate = new();
 
-    /// <summary>While on, the app sees no connection. The Wi-Fi panel of the phone stand-in switches it off again.</summary>
+    /// <summary>While on, the app sees no connection (the phone stand-ins own the switch; F8 and the Wi-Fi panel flip it).</summary>
     public static bool AirplaneMode
     {
-        get => airplane;
-        set
-        {
-            if (airplane == value) return;
-            airplane = value;
-            Debug.Log(value ? "Airplane mode on" : "Airplane mode off");
-        }
+        get => Connectivity.AirplaneMode;
+        set => Connectivity.AirplaneMode = value;
     }
 
-    public static NetworkReachability Reachability()
+    public static NetworkReachability Reachability() => AirplaneMode ? NetworkReachability.NotReachable : Machine();
+
+    /// <summary>The machine's own state.</summary>
+    public static NetworkReachability Machine()
     {
-        if (airplane) return NetworkReachability.NotReachable;
         lock (gate)
         {
             // asking the OS is slow-ish; once a second is plenty
@@ -42,5 +39,5 @@ public static class DesktopNetwork
         }
     }
 
-    public static void Install() => Application.ReachabilityProvider = Reachability;
+    public static void Install() => Connectivity.Install(Machine);
 }

@@ -18,4 +18,6 @@ public sealed class DesktopOptions
     public bool BenchFps;
     /// <summary>Options of the stand-in phone services, by key (see <see cref="CommandLine"/>'s table).</summary>
     public readonly Dictionary<string, string> Services = new();
+    /// <summary>The stand-in services' own options: --ads, --remote, --online, --offline.</summary>
+    public Armory.Services.ServiceOptions PhoneOptions = Armory.Services.ServiceOptions.Parse(Array.Empty<string>());
 }

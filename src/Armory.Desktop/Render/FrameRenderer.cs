@@ -55,6 +55,7 @@ public sealed class FrameRenderer : IDisposable
         var passes = RenderPasses.Ordered;
         var proj2D = Rlgl.GetMatrixProjection();
         var view2D = Rlgl.GetMatrixModelview();
+        var jitter = PhoneOverlayPass.JitterOffset(frame, ctx.Letterbox.Scale);
 
         if (UIDrawList.BehindWorldCount > 0)
         {
@@ -70,6 +71,7 @@ public sealed class FrameRenderer : IDisposable
             var r = cam.rect;
             int vx = (int)(Math.Clamp(r.x, 0f, 1f) * w), vy = (int)(Math.Clamp(r.y, 0f, 1f) * h);
             int vw = (int)(Math.Clamp(r.width, 0f, 1f) * w), vh = (int)(Math.Clamp(r.height, 0f, 1f) * h);
+            vx += (int)jitter.X; vy -= (int)jitter.Y;
             if (vw <= 0 || vh <= 0) continue;
             var view = cam.worldToCameraMatrix;
             var projection = Projection.For(cam, vw / (float)vh);
@@ -94,8 +96,16 @@ public sealed class FrameRenderer : IDisposable
         ctx.ClearCamera();
 
         Rlgl.DisableDepthTest();
+        bool shaken = jitter != Vector2.Zero;
+        if (shaken) { Rlgl.PushMatrix(); Rlgl.Translatef(jitter.X, jitter.Y, 0f); }
         foreach (var p in passes)
-            if (p.Order >= RenderOrder.ScreenStart) Run(p, ctx);
+        {
+            if (p.Order < RenderOrder.ScreenStart) continue;
+            // the phone's own overlays (status bar) do not shake with the app
+            if (shaken && p.Order >= RenderOrder.Overlays) { Rlgl.DrawRenderBatchActive(); Rlgl.PopMatrix(); shaken = false; }
+            Run(p, ctx);
+        }
+        if (shaken) { Rlgl.DrawRenderBatchActive(); Rlgl.PopMatrix(); }
         ctx.SetClip(null);
         Rlgl.DrawRenderBatchActive();
 

@@ -9,8 +9,6 @@ namespace Armory.Desktop.Render;
 /// view) and the vibration (a status-bar icon, and the whole view jitters while it lasts).</summary>
 public sealed class PhoneOverlayPass : IRenderPass
 {
-    Raylib_cs.Texture2D shot;
-    int frame;
 
     public int Order => RenderOrder.Overlays;
 
@@ -19,7 +17,6 @@ public sealed class PhoneOverlayPass : IRenderPass
         bool torch = PhoneState.TorchOn, buzz = PhoneState.IsVibrating;
         if (!torch && !buzz) return;
         var half = UIDrawList.CanvasSize * 0.5f;
-        if (buzz) Jitter(ctx);
         if (torch)
         {
             // the torch sits at the top of the phone: light spills down over the screen's edge
@@ -38,29 +35,13 @@ public sealed class PhoneOverlayPass : IRenderPass
         StatusIcons(ctx, torch, buzz);
     }
 
-    void Jitter(RenderContext ctx)
+    /// <summary>How far the whole view is pushed this frame while the phone vibrates (window pixels): a few
+    /// pixels each way, changing every frame, reads as a buzzing phone. Applied to the viewport and the 2D
+    /// transform, so nothing is copied back from the screen.</summary>
+    public static Vector2 JitterOffset(int frame, float scale)
     {
-        Rlgl.DrawRenderBatchActive();
-        var img = Raylib.LoadImageFromScreen();
-        try
-        {
-            if (shot.Id == 0 || shot.Width != img.Width || shot.Height != img.Height)
-            {
-                if (shot.Id != 0) Raylib.UnloadTexture(shot);
-                shot = Raylib.LoadTextureFromImage(img);
-            }
-            else unsafe { Raylib.UpdateTexture(shot, img.Data); }
-        }
-        finally { Raylib.UnloadImage(img); }
-        frame++;
-        float s = ctx.Letterbox.Scale;
-        // a few pixels each way, changing every frame: reads as a buzzing phone
-        float dx = ((frame * 7919) % 5 - 2) * 4f * s * 2f, dy = ((frame * 104729) % 3 - 1) * 3f * s * 2f;
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        var src = new Rectangle(0, 0, shot.Width, shot.Height);
-        var dst = new Rectangle(dx, dy, ctx.WindowWidth, ctx.WindowHeight);
-        Raylib.DrawTexturePro(shot, src, dst, Vector2.Zero, 0f, Raylib_cs.Color.White);
-        Rlgl.DrawRenderBatchActive();
+        if (!PhoneState.IsVibrating) return Vector2.Zero;
+        return new Vector2(((frame * 7919) % 5 - 2) * 8f * scale, ((frame * 104729) % 3 - 1) * 6f * scale);
     }
 
     static void StatusIcons(RenderContext ctx, bool torch, bool buzz)

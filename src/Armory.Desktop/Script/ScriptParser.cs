@@ -10,7 +10,7 @@ public static class ScriptParser
 {
     public const float DefaultWaitForSeconds = 30f;
 
-    public static readonly string[] Verbs = { "wait", "waitfor", "click", "press", "release", "hold", "key", "shake", "screenshot", "quit" };
+    public static readonly string[] Verbs = { "wait", "waitfor", "click", "press", "release", "hold", "drag", "key", "shake", "screenshot", "quit" };
 
     public static List<ScriptCommand> Parse(string text, string baseDir = null)
     {
@@ -58,6 +58,17 @@ public static class ScriptParser
                 float s = Seconds(n, args[^1].text);
                 args.RemoveAt(args.Count - 1);
                 return new(n, ScriptVerb.Hold, Object: Name(n, verb, args), Seconds: s);
+            }
+            case "drag":
+            {
+                // drag OBJECT DX DY SECONDS: canvas units, +Y up
+                if (args.Count < 4 || args[^1].quoted || args[^2].quoted || args[^3].quoted || !IsNumber(args[^2].text) || !IsNumber(args[^3].text))
+                    throw new ScriptException(n, "drag needs OBJECT DX DY SECONDS");
+                float s = Seconds(n, args[^1].text);
+                float dy = float.Parse(args[^2].text, System.Globalization.CultureInfo.InvariantCulture);
+                float dx = float.Parse(args[^3].text, System.Globalization.CultureInfo.InvariantCulture);
+                args.RemoveRange(args.Count - 3, 3);
+                return new(n, ScriptVerb.Drag, Object: Name(n, verb, args), Seconds: s, Delta: new System.Numerics.Vector2(dx, dy));
             }
             case "key":
             {

@@ -155,6 +155,27 @@ public sealed class ScriptRunner
                 yield return null;
                 break;
 
+            case ScriptVerb.Drag:
+            {
+                var from = Target(c);
+                var to = from + c.Delta * Mapping().Scale;
+                pointer = from;
+                yield return null;
+                down = true;
+                yield return null;
+                int steps = Math.Max(2, (int)MathF.Ceiling(c.Seconds / dt));
+                for (int i = 1; i <= steps; i++)
+                {
+                    pointer = Vector2.Lerp(from, to, i / (float)steps);
+                    yield return null;
+                }
+                // rest before lifting, so the drag leaves no fling behind
+                for (int i = 0; i < 6; i++) yield return null;
+                down = false;
+                yield return null;
+                break;
+            }
+
             case ScriptVerb.Key:
                 Armory.Engine.Input.SetKey(c.Key, true);
                 yield return null;

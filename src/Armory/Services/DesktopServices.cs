@@ -3,7 +3,7 @@ using Armory.Engine;
 namespace Armory.Services;
 
 /// <summary>Installs the desktop stand-ins of the phone's services, steered by the data folder's files and the options.
-/// Call after the engine host is created (a new host resets the hub to its quiet defaults).</summary>
+/// Call after the engine host is created (a new host resets the hub to its quiet defaults), from the main thread.</summary>
 public static class DesktopServices
 {
     public const string AnalyticsFile = "analytics.jsonl";
@@ -21,27 +21,16 @@ public static class DesktopServices
         ServiceHub.Attribution = new JsonLinesEventLog(Path.Combine(dataDir, AttributionFile), clock);
         ServiceHub.Remote = new FileRemoteSettings(dataDir, settings.remote, clock);
         ServiceHub.Notifications = new FileNotifications(dataDir);
-        ServiceHub.Toasts = new LoggedToasts();
-        ServiceHub.Panels = new LoggedPanels();
+        // the phone's own screens, drawn in the window over the app
+        ServiceHub.Ads = new DesktopAdNetwork(settings.ads);
+        ServiceHub.SecondAds = new DesktopSecondNetwork(settings.ads);
+        ServiceHub.Toasts = new DesktopToasts();
+        ServiceHub.Panels = new DesktopPanels();
+        ServiceHub.Review = new DesktopReview();
+        Application.UrlOpener = url => ServiceHub.Panels.OpenUrl(url);
+        NotificationBanners.Install();
         Connectivity.Install();
         if (options.Online.HasValue) Connectivity.AirplaneMode = !options.Online.Value;
-    }
-
-    /// <summary>Toasts written to the log until the window draws them.</summary>
-    sealed class LoggedToasts : IToastService
-    {
-        public void Show(string message) => Debug.Log("Toast: " + message);
-    }
-
-    /// <summary>System screens written to the log until the window draws them; the Wi-Fi screen turns the connection back on.</summary>
-    sealed class LoggedPanels : ISystemPanels
-    {
-        public void OpenWifiSettings()
-        {
-            Debug.Log("Opened: android.settings.WIFI_SETTINGS");
-            Connectivity.AirplaneMode = false;
-        }
-
-        public void OpenUrl(string url) => Debug.Log("Opened: " + url);
+        Debug.Log("Ads: " + options.Ads + " (fill " + settings.ads.fill + ", load " + settings.ads.loadLatency + " s)");
     }
 }

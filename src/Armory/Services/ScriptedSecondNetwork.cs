@@ -26,6 +26,23 @@ public sealed class ScriptedSecondNetwork : ISecondAdNetwork
         lock (gate) appOpenLoads.Add((adUnitId, done));
     }
 
+    readonly List<Action<NativeAd, string>> nativeLoads = new();
+    public void LoadNativeAd(string adUnitId, Action<NativeAd, string> done) { lock (gate) nativeLoads.Add(done); }
+    public int PendingNativeLoads { get { lock (gate) return nativeLoads.Count; } }
+
+    /// <summary>Answers the oldest native load with <paramref name="ad"/>, or with <paramref name="error"/> when the ad is null.</summary>
+    public void AnswerNative(NativeAd ad, string error = "No fill")
+    {
+        Action<NativeAd, string> done;
+        lock (gate)
+        {
+            if (nativeLoads.Count == 0) throw new InvalidOperationException("no native load is pending");
+            done = nativeLoads[0];
+            nativeLoads.RemoveAt(0);
+        }
+        done(ad, ad == null ? error : null);
+    }
+
     public int PendingAppOpenLoads { get { lock (gate) return appOpenLoads.Count; } }
     public int AppOpenLoadRequests { get; private set; }
 

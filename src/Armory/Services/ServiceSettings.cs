@@ -44,6 +44,20 @@ public sealed record ServiceSettings
         public double interstitialSeconds { get; init; } = 5;
         public double rewardedSeconds { get; init; } = 10;
         public double appOpenSeconds { get; init; } = 3;
+        /// <summary>What the stand-in networks advertise, taken in turn.</summary>
+        public AdCreative[] creatives { get; init; } = Array.Empty<AdCreative>();
+    }
+
+    /// <summary>One advertised app: its texts and which painted picture it shows
+    /// ("racer", "puzzle", "castle" or "cafe").</summary>
+    public sealed record AdCreative
+    {
+        public string advertiser { get; init; } = "";
+        public string headline { get; init; } = "";
+        public string body { get; init; } = "";
+        public string callToAction { get; init; } = "";
+        public string art { get; init; } = "";
+        public double rating { get; init; } = 4.5;
     }
 
     public sealed record RemoteStandIn
@@ -163,6 +177,7 @@ public sealed record ServiceSettings
             interstitialSeconds = Range("interstitialSeconds", a.interstitialSeconds, 0, 120, d.interstitialSeconds),
             rewardedSeconds = Range("rewardedSeconds", a.rewardedSeconds, 0.5, 300, d.rewardedSeconds),
             appOpenSeconds = Range("appOpenSeconds", a.appOpenSeconds, 0, 120, d.appOpenSeconds),
+            creatives = (a.creatives ?? Array.Empty<AdCreative>()).Where(c => c != null && !string.IsNullOrWhiteSpace(c.advertiser)).ToArray(),
         };
         var r = s.remote ?? new RemoteStandIn();
         r = r with { delay = Range("remote.delay", r.delay, 0, 120, 1), answer = r.answer ?? "file" };

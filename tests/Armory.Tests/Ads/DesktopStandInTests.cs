@@ -85,14 +85,19 @@ public class DesktopStandInTests
     [Fact]
     public void InstallReadsTheDataFolderAndTheOptions()
     {
-        new HeadlessHost();
+        var host = new HeadlessHost();
         var dir = Dir();
         File.WriteAllText(Path.Combine(dir, ServiceSettings.FileName), "{\"ads\":{\"sdkKey\":\"from-file\"}}");
         DesktopServices.Install(dir, ServiceOptions.Parse(new[] { "--ads", "nofill", "--offline" }));
         Assert.Equal("from-file", ServiceHub.Settings.ads.sdkKey);
         Assert.Equal(0, ServiceHub.Settings.ads.fill);
         Assert.Equal(NetworkReachability.NotReachable, Application.internetReachability);
-        ServiceHub.Panels.OpenWifiSettings(); // the Wi-Fi screen switches the connection back on
+        Assert.IsType<DesktopAdNetwork>(ServiceHub.Ads);
+        Assert.IsType<DesktopSecondNetwork>(ServiceHub.SecondAds);
+        // the Wi-Fi screen opens drawn; its switch turns the connection back on
+        ServiceHub.Panels.OpenWifiSettings();
+        host.Frame();
+        host.Click(WifiSettingsScreen.ToggleName);
         Assert.Equal(NetworkReachability.ReachableViaLocalAreaNetwork, Application.internetReachability);
         ServiceHub.UseQuietDefaults();
     }

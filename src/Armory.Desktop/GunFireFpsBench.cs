@@ -1,0 +1,92 @@
+using System.Diagnostics;
+using System.Globalization;
+using Raylib_cs;
+using Armory.Content;
+using Armory.Desktop.Render;
+using Armory.Engine;
+using Armory.Services;
+
+namespace Armory.Desktop;
+
+/// <summary>Frames per second of the real window on the gun simulation screen while the minigun fires in AUTO,
+/// against the same window drawing empty engine frames. Unthrottled; run under xvfb-run on a server.</summary>
+public static class GunFireFpsBench
+{
+    public const double SecondsPerRun = 3.0;
+
+    public static int Run(int width = 540, int height = 960)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (Environment.GetEnvironmentVariable("ARMORY_NO_MSAA") != "1") Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(width, height, DesktopApp.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("armory: cannot open a window (no display? on a server run it under xvfb-run)");
+            return 1;
+        }
+        try
+        {
+            Raylib.SetTargetFPS(0);
+            var host = new EngineHost();
+            Screen.width = width; Screen.height = height;
+            var dir = Directory.CreateTempSubdirectory("armory-gun-bench").FullName;
+            using var renderer = new FrameRenderer();
+            host.Draw = renderer.Render;
+            var clock = Stopwatch.StartNew();
+            double last = 0;
+            var stepWatch = new Stopwatch(); var swapWatch = new Stopwatch();
+            void Frame()
+            {
+                double now = clock.Elapsed.TotalSeconds;
+                Raylib.BeginDrawing();
+                stepWatch.Start();
+                host.Step((float)(now - last));
+                stepWatch.Stop();
+                swapWatch.Start();
+                Raylib.EndDrawing();
+                swapWatch.Stop();
+                last = now;
+            }
+            double empty = Measure(Frame);
+
+            GameBoot.Configure(dir);
+            host.Boot(GameBoot.FirstScene);
+            RemoteConfigControl.instance.time_load_startapp = 0;
+            while (SceneManager.GetActiveScene().name != "Home") Frame();
+            SceneManager.LoadScene("Gun");
+            for (int i = 0; i < 120; i++) Frame();
+            var row = DataConstant.Instance.InventoryHardData.gunItems.First(r => r.idItem == 6);
+            UiManager.Instance.ShowSimulation(row);
+            for (int i = 0; i < 5; i++) Frame();
+            var sim = EngineObject.FindObjectOfType<ScreenSimulation>(true);
+            sim.tglAuto.isOn = true;
+            sim.gun.SetMaxBullet(1_000_000);
+            double idle = Measure(Frame);
+            var exp = Environment.GetEnvironmentVariable("ARMORY_EXP");
+            if (exp == "noshell") ((Machinegun)sim.gun).bulletPostion = null;
+            if (exp == "noflash") sim.flashImage = null;
+            sim.shootEvent.Press();
+            stepWatch.Reset(); swapWatch.Reset();
+            double firing = Measure(Frame);
+            double frames = firing * SecondsPerRun;
+            Console.Out.WriteLine(string.Format(CultureInfo.InvariantCulture, "  while firing: engine step and draw calls {0:0.00} ms, swap {1:0.00} ms per frame",
+                stepWatch.Elapsed.TotalMilliseconds / frames, swapWatch.Elapsed.TotalMilliseconds / frames));
+            sim.shootEvent.Release();
+
+            Console.Out.WriteLine(string.Format(CultureInfo.InvariantCulture,
+                "gun-fps {0}x{1}: empty engine frame {2:0} fps; simulation screen idle {5:0} fps; minigun firing {3:0} fps ({4:0.00} of empty)",
+                width, height, empty, firing, firing / empty, idle));
+            return 0;
+        }
+        finally { Raylib.CloseWindow(); }
+    }
+
+    static double Measure(Action frame)
+    {
+        for (int i = 0; i < 30; i++) frame();
+        var sw = Stopwatch.StartNew();
+        int n = 0;
+        while (sw.Elapsed.TotalSeconds < SecondsPerRun) { frame(); n++; }
+        return n / sw.Elapsed.TotalSeconds;
+    }
+}
