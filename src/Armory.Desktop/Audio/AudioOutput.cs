@@ -54,7 +54,10 @@ public static class AudioOutput
     {
         try
         {
-            Raylib.InitAudioDevice();
+            // the library's own warning would be a second line about the same thing
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            try { Raylib.InitAudioDevice(); }
+            finally { Raylib.SetTraceLogLevel(TraceLogLevel.Warning); }
             if (!Raylib.IsAudioDeviceReady())
             {
                 Debug.LogWarning(DeviceUnavailable);

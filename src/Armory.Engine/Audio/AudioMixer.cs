@@ -79,7 +79,7 @@ public static class AudioMixer
     static MixSink[] sinks = Array.Empty<MixSink>();
     static long mixedFrames;
     static volatile float masterVolume = 1f;
-    static volatile bool masterPaused;
+    static volatile bool masterPaused, hostPaused;
 
     /// <summary>What was mixed, for tests and measurements. Off until started.</summary>
     public static AudioCapture Capture { get; } = new();
@@ -115,6 +115,9 @@ public static class AudioMixer
     internal static float MasterVolume { get => masterVolume; set => masterVolume = Math.Max(0f, value); }
     internal static bool MasterPaused { get => masterPaused; set => masterPaused = value; }
 
+    /// <summary>The app is in the background: everything holds where it is, as on a phone.</summary>
+    internal static bool HostPaused { get => hostPaused; set => hostPaused = value; }
+
     // ----- pulling -----
 
     /// <summary>Mixes the next block into <paramref name="interleaved"/> (stereo; any even length). Thread-safe.</summary>
@@ -125,7 +128,7 @@ public static class AudioMixer
             ApplyCommands();
             interleaved.Clear();
             int frames = interleaved.Length / Channels;
-            if (!masterPaused)
+            if (!masterPaused && !hostPaused)
             {
                 var vs = voices;
                 for (int i = 0; i < vs.Length; i++)
@@ -551,6 +554,7 @@ public static class AudioMixer
             mixedFrames = 0;
             masterVolume = 1f;
             masterPaused = false;
+            hostPaused = false;
             Capture.Stop();
             Capture.Clear();
         }

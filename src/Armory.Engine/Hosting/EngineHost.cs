@@ -91,6 +91,7 @@ public class EngineHost
     {
         if (paused == value) return;
         paused = value;
+        AudioMixer.HostPaused = value;
         Application.isFocused = !value;
         World.SendFocus(!value);
         World.SendPause(value);

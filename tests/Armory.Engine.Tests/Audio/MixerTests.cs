@@ -153,6 +153,24 @@ public class MixerTests
     }
 
     [Fact]
+    public void SendingTheAppToTheBackgroundHoldsTheSound()
+    {
+        var (host, src) = Setup();
+        src.clip = Dc("dc", 0.5f, 0.2f);
+        src.Play();
+        host.Advance(0.1f);
+        host.SetPaused(true);
+        AudioMixer.Render(1f); // a device keeps pulling while the app is away
+        Assert.True(AudioMixer.Capture.IsSilent(0.1f));
+        host.SetPaused(false);
+        host.Advance(0.05f);
+        Assert.True(src.isPlaying); // the rest of the clip is still there
+        Assert.Equal(0.5f, AudioMixer.Capture.ToArray()[^2], 4);
+        host.Advance(0.1f);
+        Assert.False(src.isPlaying);
+    }
+
+    [Fact]
     public void ManyVoicesAllSound()
     {
         var (host, src) = Setup();

@@ -72,8 +72,8 @@ public class SoundLibraryTests
     static Features Measure(string name)
     {
         var x = Pcm(name);
-        var spec = ClipAnalysis.Spectrum(x);
-        return new Features(name, ClipAnalysis.Centroid(spec), ClipAnalysis.DecayTime(x), ClipAnalysis.Bands(spec));
+        var power = ClipAnalysis.Spectrum(x);
+        return new Features(name, ClipAnalysis.Centroid(power), ClipAnalysis.DecayTime(x), ClipAnalysis.Bands(power));
     }
 
     [Fact]

@@ -28,6 +28,14 @@ public static class SoundLibrary
         }
     }
 
+    static Task warming;
+
+    /// <summary>Starts making every clip on worker threads (once), so later scenes find them ready.</summary>
+    public static Task WarmInBackground()
+    {
+        lock (gate) return warming ??= Task.Run(() => { All(); });
+    }
+
     /// <summary>Makes every clip at once, in parallel.</summary>
     public static AudioClip[] All()
     {

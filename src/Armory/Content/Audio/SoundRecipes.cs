@@ -5,7 +5,7 @@ namespace Armory.Content.Audio;
 public static class SoundRecipes
 {
     /// <summary>The numbers of one shot class.</summary>
-    public readonly record struct ShotSpec(
+    public readonly record struct ShotRecipe(
         string Name, float Seconds, int Seed,
         float CrackCutoff, float CrackGain,
         float BodyFreq, float BodyQ, float BodyDecay, float BodyEnd, float BodyGain,
@@ -14,7 +14,7 @@ public static class SoundRecipes
         float RingFreq, float RingDecay, float RingGain,
         float Drive, float Reverb, float Room);
 
-    public static readonly ShotSpec[] Shots =
+    public static readonly ShotRecipe[] Shots =
     {
         //            name                  len   seed crack       body: freq   Q    decay  end   gain  thump: f  end  decay gain  tail: lp decay gain  ring: f decay gain  drive rev  room
         new(SoundNames.ShotPistol,       0.80f, 11, 5000f, 0.6f,  1600f, 0.9f, 0.035f, 700f, 1.0f,  160f, 60f, 0.040f, 0.5f,  1200f, 0.18f, 0.25f,     0f, 0f, 0f,      1.5f, 0.25f, 0.75f),
@@ -26,7 +26,7 @@ public static class SoundRecipes
         new(SoundNames.ShotMinigun,      0.14f, 17, 7000f, 0.5f,  2600f, 1.4f, 0.012f, 1800f, 1.0f, 200f, 120f, 0.012f, 0.3f, 2000f, 0.03f, 0.15f,     0f, 0f, 0f,      3.0f, 0.08f, 0.50f),
     };
 
-    static SoundRecipe Shot(in ShotSpec s)
+    static SoundRecipe Shot(in ShotRecipe s)
     {
         var layers = new List<Layer>
         {

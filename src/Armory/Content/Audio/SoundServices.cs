@@ -33,6 +33,8 @@ public static class SoundServices
     /// <summary>The board's sound service with its pooled-source template, clip table and music source.</summary>
     public static AudioManager BuildAudioManager()
     {
+        // the loading screen has seconds to spare: the clips of the mode scenes are made meanwhile
+        SoundLibrary.WarmInBackground();
         // wired first, woken after, as a scene would be
         using var build = World.BuildScope();
         var go = new GameObject("AudioManager");
