@@ -27,6 +27,8 @@ public static class World
     static int buildDepth;
     static int templateDepth;
     static readonly List<GameObject> builtRoots = new();
+    // components added inside a build scope to objects that were already live before it
+    static readonly List<Behaviour> builtComponents = new();
     static bool holes;
 
     sealed class SystemEntry { public string key; public Action tick; public Action reset; }
@@ -60,7 +62,7 @@ public static class World
         foreach (var r in templateScene.roots) MarkDestroyed(r);
         templateScene = new Scene("Templates") { isLoaded = true, isTemplateSpace = true };
         updateList.Clear(); lateList.Clear(); fixedList.Clear(); pendingStart.Clear(); destroyQueue.Clear();
-        builtRoots.Clear();
+        builtRoots.Clear(); builtComponents.Clear();
         buildDepth = 0; templateDepth = 0; holes = false;
         Coroutines.Reset();
         EngineTimer.Reset();
@@ -102,8 +104,12 @@ public static class World
         if (--buildDepth > 0) return;
         var roots = builtRoots.ToArray();
         builtRoots.Clear();
+        var comps = builtComponents.ToArray();
+        builtComponents.Clear();
         foreach (var r in roots)
             if (!r.destroyed && r.transform.parent == null && IsLive(r) && r.activeInHierarchy) Activate(r);
+        foreach (var b in comps)
+            if (!b.destroyed && b.gameObject != null && IsLive(b.gameObject) && b.gameObject.activeInHierarchy) AwakeAndEnable(b);
     }
 
     internal static bool Building => buildDepth > 0;
@@ -175,7 +181,14 @@ public static class World
     {
         if (c is not Behaviour b) return;
         var g = c.gameObject;
-        if (buildDepth > 0 || !IsLive(g) || !g.activeInHierarchy) return;
+        if (!IsLive(g)) return;
+        if (buildDepth > 0)
+        {
+            // an object made inside the scope wakes with its root; one that was already there needs its new part woken
+            if (!builtRoots.Contains(g.transform.root.gameObject)) builtComponents.Add(b);
+            return;
+        }
+        if (!g.activeInHierarchy) return;
         AwakeAndEnable(b);
     }
 

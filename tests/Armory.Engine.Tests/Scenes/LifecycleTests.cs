@@ -225,4 +225,24 @@ public class LifecycleTests
     }
 
     class Timed : MonoBehaviour { public int pings; void Ping() => pings++; }
+
+    [Fact]
+    public void ComponentAddedInABuildScopeToALiveObjectWakesWhenTheScopeEnds()
+    {
+        var host = new HeadlessHost();
+        Probe.log.Clear();
+        var live = new GameObject("live");
+        using (World.BuildScope())
+        {
+            live.AddComponent<Probe>().tagName = "late";
+            var fresh = new GameObject("fresh");
+            fresh.AddComponent<Probe>().tagName = "fresh";
+            Assert.Empty(Probe.log);
+        }
+        Assert.Contains("late.Awake", Probe.log);
+        Assert.Contains("fresh.Awake", Probe.log);
+        Assert.Equal(1, Probe.log.Count(l => l == "late.Awake"));
+        host.Frame();
+        Assert.Contains("late.Start", Probe.log);
+    }
 }
