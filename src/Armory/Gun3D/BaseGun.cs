@@ -31,12 +31,7 @@ public class BaseGun : BaseItem
 
     public override void EventShakeItem() => ClickFireButton();
 
-    public virtual void ResetToDefault()
-    {
-        isEmptyBullet = false;
-        isEnableFeature = true;
-        currentBullet = maxBullet;
-    }
+    public virtual void ResetToDefault() => ResetToDefaultBase();
 
     public virtual void ClickFireButton()
     {
@@ -97,6 +92,39 @@ public class BaseGun : BaseItem
     public void EnableFeature(bool enable) => isEnableFeature = enable;
 
     void Vibrate() => DeviceVibrate.Vibrate();
+
+    /// <summary>The models' own first checks: nothing while disabled; an empty magazine logs and stops the clip.</summary>
+    protected bool CanShoot()
+    {
+        if (!isEnableFeature) return false;
+        if (isEmptyBullet)
+        {
+            Debug.Log("Empty bullet");
+            baseAnimation.SetAnimationShoot(false);
+            return false;
+        }
+        return true;
+    }
+
+    /// <summary>Smoke after firing, skipped with no effect or an empty count.</summary>
+    protected void PlaySmokeFx(FxCall smoke)
+    {
+        if (smoke != null && currentBullet != 0) smoke.PlayFX();
+    }
+
+    /// <summary>The reset of models with a magazine: the base reset, then the magazine back in its well.</summary>
+    protected void ResetWithMagazine(Transform mag)
+    {
+        ResetToDefaultBase();
+        if (mag != null) mag.localPosition = System.Numerics.Vector3.Zero;
+    }
+
+    void ResetToDefaultBase()
+    {
+        isEmptyBullet = false;
+        isEnableFeature = true;
+        currentBullet = maxBullet;
+    }
 
     void Flash() => FlashManager.Instance.PressFlash();
 }

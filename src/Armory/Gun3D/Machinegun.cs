@@ -97,11 +97,7 @@ public class Machinegun : BaseGun
         EventEndClickFire();
     }
 
-    public override void ResetToDefault()
-    {
-        base.ResetToDefault();
-        if (mag != null) mag.localPosition = Vector3.Zero;
-    }
+    public override void ResetToDefault() => ResetWithMagazine(mag);
 
     void FireShot()
     {
@@ -121,6 +117,6 @@ public class Machinegun : BaseGun
     }
 
     public void PlayEffect() => GunShells.PlayAll(shootFxs);
-    public void PlaySmoke() { if (smokeFx != null && currentBullet != 0) smokeFx.PlayFX(); }
+    public void PlaySmoke() => PlaySmokeFx(smokeFx);
     public void ForceShell() => GunShells.Force(bulletPostion, dropPostion, maxOffsetX, dropBulletSound, GunShells.MachinegunShellTime);
 }

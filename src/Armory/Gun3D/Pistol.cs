@@ -15,13 +15,7 @@ public class Pistol : BaseGun
 
     public override void Shoot()
     {
-        if (!isEnableFeature) return;
-        if (isEmptyBullet)
-        {
-            Debug.Log("Empty bullet");
-            baseAnimation.SetAnimationShoot(false);
-            return;
-        }
+        if (!CanShoot()) return;
         base.Shoot();
         PlaySound();
         PlayEffect();

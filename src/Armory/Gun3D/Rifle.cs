@@ -20,23 +20,13 @@ public class Rifle : BaseGun
         PlaySmoke();
     }
 
-    public override void ResetToDefault()
-    {
-        base.ResetToDefault();
-        if (mag != null) mag.localPosition = Vector3.Zero;
-    }
+    public override void ResetToDefault() => ResetWithMagazine(mag);
 
     public override void Reload() => base.Reload();
 
     public override void Shoot()
     {
-        if (!isEnableFeature) return;
-        if (isEmptyBullet)
-        {
-            Debug.Log("Empty bullet");
-            baseAnimation.SetAnimationShoot(false);
-            return;
-        }
+        if (!CanShoot()) return;
         if (UiManager.Instance.GetFireType() == FireType.SINGLE)
         {
             Debug.Log("Single");
@@ -50,6 +40,6 @@ public class Rifle : BaseGun
 
     public void PlaySound() { if (shootSound != null) shootSound.PlaySound(); }
     public void PlayEffect() => GunShells.PlayAll(shootFxs);
-    public void PlaySmoke() { if (smokeFx != null && currentBullet != 0) smokeFx.PlayFX(); }
+    public void PlaySmoke() => PlaySmokeFx(smokeFx);
     public void ForceShell() => GunShells.Force(bulletPostion, dropPostion, maxOffsetX, dropBulletSound, GunShells.ShellTime);
 }

@@ -86,13 +86,7 @@ public class Shotgun : BaseGun
 
     public override void Shoot()
     {
-        if (!isEnableFeature) return;
-        if (isEmptyBullet)
-        {
-            Debug.Log("Empty bullet");
-            baseAnimation.SetAnimationShoot(false);
-            return;
-        }
+        if (!CanShoot()) return;
         if (isReloading)
         {
             Debug.Log("Reloading time");

@@ -21,23 +21,13 @@ public class Snip : BaseGun
         PlaySmoke();
     }
 
-    public override void ResetToDefault()
-    {
-        base.ResetToDefault();
-        if (mag != null) mag.localPosition = Vector3.Zero;
-    }
+    public override void ResetToDefault() => ResetWithMagazine(mag);
 
     public override void Reload() => base.Reload();
 
     public override void Shoot()
     {
-        if (!isEnableFeature) return;
-        if (isEmptyBullet)
-        {
-            Debug.Log("Empty bullet");
-            baseAnimation.SetAnimationShoot(false);
-            return;
-        }
+        if (!CanShoot()) return;
         base.Shoot();
         PlaySound();
         ForceShell();
@@ -46,6 +36,6 @@ public class Snip : BaseGun
 
     public void PlaySound() { if (shootSound != null) shootSound.PlaySound(); }
     public void PlayEffect() => GunShells.PlayAll(shootFxs);
-    public void PlaySmoke() { if (smokeFx != null && currentBullet != 0) smokeFx.PlayFX(); }
+    public void PlaySmoke() => PlaySmokeFx(smokeFx);
     public void ForceShell() => GunShells.Force(bulletPostion, dropPostion, maxOffsetX, dropBulletSound, GunShells.ShellTime);
 }
