@@ -7,6 +7,7 @@ public class ShootEvent : MonoBehaviour, IPointerDownHandler, IPointerUpHandler
 {
     public BaseItem currentItem;
     bool isPressed;
+    bool pressedByKey;
     public bool enableClick;
     public float time;
     public float clickTime = 0.1f;
@@ -39,6 +40,7 @@ public class ShootEvent : MonoBehaviour, IPointerDownHandler, IPointerUpHandler
     {
         if (!isPressed) return;
         isPressed = false;
+        pressedByKey = false;
         if (currentItem != null) currentItem.EndFire();
         clickState = ClickState.None;
         time = 0f;
@@ -47,6 +49,9 @@ public class ShootEvent : MonoBehaviour, IPointerDownHandler, IPointerUpHandler
 
     protected override void Update()
     {
+        // on the desktop, Space is a finger on the fire area
+        if (Input.GetKeyDown(KeyCode.Space) && !isPressed) { Press(); pressedByKey = true; }
+        else if (pressedByKey && !Input.GetKey(KeyCode.Space)) Release();
         if (!enableClick || !isPressed) return;
         time += Time.deltaTime;
         clickState = time > clickTime ? ClickState.Hold : ClickState.Click;

@@ -154,4 +154,20 @@ public class GunFireTests
         g.Host.Press("shootEvent"); g.Host.Release();
         Assert.False(PlayerPrefs.HasKey("gun_first_shoot"));
     }
+
+    [Fact]
+    public void SpaceIsAFingerOnTheFireArea()
+    {
+        var f = new GunSceneFixture();
+        var gun = f.Open(2);
+        int start = gun.currentBullet;
+        Input.SetKey(KeyCode.Space, true);
+        f.Host.Frames(2);
+        Assert.True(f.Sim.shootEvent.IsPressed);
+        Input.SetKey(KeyCode.Space, false);
+        f.Host.Frames(2);
+        Assert.False(f.Sim.shootEvent.IsPressed);
+        f.Host.Advance(0.5f);
+        Assert.Equal(start - 1, gun.currentBullet);
+    }
 }
