@@ -170,7 +170,7 @@ public sealed class ScriptRunner
                     yield return null;
                 }
                 // rest before lifting, so the drag leaves no fling behind
-                for (int i = 0; i < 6; i++) yield return null;
+                for (int i = 0; i < 24; i++) yield return null;
                 down = false;
                 yield return null;
                 break;

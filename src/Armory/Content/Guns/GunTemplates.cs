@@ -93,7 +93,12 @@ public static class GunTemplates
         var muzzle = root.transform.FindDeep(GunParts.Muzzle);
         var shell = root.transform.FindDeep(GunParts.ShellEject);
         // spent cases drawn a little larger than life, so they read on a phone screen
-        if (shell != null) shell.localScale *= 2.2f;
+        if (shell != null)
+        {
+            shell.localScale *= 1.6f;
+            // side-on to the camera, so a flying case shows its length rather than its base
+            shell.localRotation = shell.localRotation * Rotation.Euler(0, 90, 0);
+        }
         var drop = root.transform.FindDeep(GunParts.ShellDrop);
         var mag = root.transform.FindDeep(GunParts.Magazine);
         var cues = new GameObject("Sounds");
