@@ -61,6 +61,21 @@ public sealed class DesktopApp
             Console.Error.WriteLine("armory: cannot open a window (no display? on a server run it under xvfb-run)");
             return 1;
         }
+        var renderer = GpuInfo.Renderer();
+        if (GpuInfo.IsSoftware(renderer))
+        {
+            // nothing is on the GPU yet: reopen without multisampling, which halves a software rasteriser's speed
+            Raylib.CloseWindow();
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+            Raylib.InitWindow(options.Width, options.Height, Title);
+            if (!Raylib.IsWindowReady())
+            {
+                Console.Error.WriteLine("armory: cannot open a window (no display? on a server run it under xvfb-run)");
+                return 1;
+            }
+            Debug.Log($"Renderer {renderer}: software, multisampling off");
+        }
+        else Debug.Log($"Renderer {renderer ?? "unknown"}");
         Console.CancelKeyPress += OnCancel;
         try { return Loop(host, first); }
         finally

@@ -17,7 +17,8 @@ public static class GunFireFpsBench
     public static int Run(int width = 540, int height = 960)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (Environment.GetEnvironmentVariable("ARMORY_NO_MSAA") != "1") Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
+        bool msaa = Environment.GetEnvironmentVariable("ARMORY_MSAA") == "1";
+        if (msaa) Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(width, height, DesktopApp.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -62,9 +63,6 @@ public static class GunFireFpsBench
             sim.tglAuto.isOn = true;
             sim.gun.SetMaxBullet(1_000_000);
             double idle = Measure(Frame);
-            var exp = Environment.GetEnvironmentVariable("ARMORY_EXP");
-            if (exp == "noshell") ((Machinegun)sim.gun).bulletPostion = null;
-            if (exp == "noflash") sim.flashImage = null;
             sim.shootEvent.Press();
             stepWatch.Reset(); swapWatch.Reset();
             double firing = Measure(Frame);
@@ -74,7 +72,7 @@ public static class GunFireFpsBench
             sim.shootEvent.Release();
 
             Console.Out.WriteLine(string.Format(CultureInfo.InvariantCulture,
-                "gun-fps {0}x{1}: empty engine frame {2:0} fps; simulation screen idle {5:0} fps; minigun firing {3:0} fps ({4:0.00} of empty)",
+                "gun-fps {0}x{1}" + (msaa ? " (MSAA 4x)" : "") + ": empty engine frame {2:0} fps; simulation screen idle {5:0} fps; minigun firing {3:0} fps ({4:0.00} of empty)",
                 width, height, empty, firing, firing / empty, idle));
             return 0;
         }
