@@ -58,7 +58,23 @@ public static class FpsBench
         finally { Raylib.CloseWindow(); }
     }
 
-    static double Measure(Action frame)
+    /// <summary>Opens the benchmark window unthrottled; false (with a message) when no display can be had.</summary>
+    internal static bool OpenWindow(int width, int height, ConfigFlags flags)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (flags != 0) Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(width, height, DesktopApp.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("armory: cannot open a window (no display? on a server run it under xvfb-run)");
+            return false;
+        }
+        Raylib.SetTargetFPS(0);
+        return true;
+    }
+
+    /// <summary>Frames per second of <paramref name="frame"/> over <see cref="SecondsPerRun"/>, after a warm-up.</summary>
+    internal static double Measure(Action frame)
     {
         for (int i = 0; i < 30; i++) frame(); // warm-up
         var sw = Stopwatch.StartNew();

@@ -12,22 +12,13 @@ namespace Armory.Desktop;
 /// against the same window drawing empty engine frames. Unthrottled; run under xvfb-run on a server.</summary>
 public static class GunFireFpsBench
 {
-    public const double SecondsPerRun = 3.0;
 
     public static int Run(int width = 540, int height = 960)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         bool msaa = Environment.GetEnvironmentVariable("ARMORY_MSAA") == "1";
-        if (msaa) Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(width, height, DesktopApp.Title);
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("armory: cannot open a window (no display? on a server run it under xvfb-run)");
-            return 1;
-        }
+        if (!FpsBench.OpenWindow(width, height, msaa ? ConfigFlags.Msaa4xHint : 0)) return 1;
         try
         {
-            Raylib.SetTargetFPS(0);
             var host = new EngineHost();
             Screen.width = width; Screen.height = height;
             var dir = Directory.CreateTempSubdirectory("armory-gun-bench").FullName;
@@ -48,7 +39,7 @@ public static class GunFireFpsBench
                 swapWatch.Stop();
                 last = now;
             }
-            double empty = Measure(Frame);
+            double empty = FpsBench.Measure(Frame);
 
             GameBoot.Configure(dir);
             host.Boot(GameBoot.FirstScene);
@@ -62,11 +53,11 @@ public static class GunFireFpsBench
             var sim = EngineObject.FindObjectOfType<ScreenSimulation>(true);
             sim.tglAuto.isOn = true;
             sim.gun.SetMaxBullet(1_000_000);
-            double idle = Measure(Frame);
+            double idle = FpsBench.Measure(Frame);
             sim.shootEvent.Press();
             stepWatch.Reset(); swapWatch.Reset();
-            double firing = Measure(Frame);
-            double frames = firing * SecondsPerRun;
+            double firing = FpsBench.Measure(Frame);
+            double frames = firing * FpsBench.SecondsPerRun;
             Console.Out.WriteLine(string.Format(CultureInfo.InvariantCulture, "  while firing: engine step and draw calls {0:0.00} ms, swap {1:0.00} ms per frame",
                 stepWatch.Elapsed.TotalMilliseconds / frames, swapWatch.Elapsed.TotalMilliseconds / frames));
             sim.shootEvent.Release();
@@ -79,12 +70,4 @@ public static class GunFireFpsBench
         finally { Raylib.CloseWindow(); }
     }
 
-    static double Measure(Action frame)
-    {
-        for (int i = 0; i < 30; i++) frame();
-        var sw = Stopwatch.StartNew();
-        int n = 0;
-        while (sw.Elapsed.TotalSeconds < SecondsPerRun) { frame(); n++; }
-        return n / sw.Elapsed.TotalSeconds;
-    }
 }

@@ -11,20 +11,12 @@ namespace Armory.Desktop;
 /// the same view without weather. Unthrottled; run under xvfb-run on a server.</summary>
 public static class WeatherFpsBench
 {
-    public const double SecondsPerRun = 3.0;
 
     public static int Run(int width = 540, int height = 960)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(width, height, DesktopApp.Title);
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("armory: cannot open a window (no display? on a server run it under xvfb-run)");
-            return 1;
-        }
+        if (!FpsBench.OpenWindow(width, height, 0)) return 1;
         try
         {
-            Raylib.SetTargetFPS(0);
             var host = new EngineHost();
             Screen.width = width; Screen.height = height;
             Application.persistentDataPath = Directory.CreateTempSubdirectory("armory-weather-bench").FullName;
@@ -55,7 +47,7 @@ public static class WeatherFpsBench
             foreach (var (name, on) in runs)
             {
                 on();
-                double fps = Measure(Frame);
+                double fps = FpsBench.Measure(Frame);
                 if (name == "none") baseline = fps;
                 Console.Out.WriteLine(string.Format(CultureInfo.InvariantCulture,
                     "weather-fps {0}x{1} {2,-5}: {3,7:0.0} fps, ratio to no weather {4:0.00}", width, height, name, fps, fps / baseline));
@@ -65,12 +57,4 @@ public static class WeatherFpsBench
         finally { Raylib.CloseWindow(); }
     }
 
-    static double Measure(Action frame)
-    {
-        for (int i = 0; i < 30; i++) frame();
-        var sw = Stopwatch.StartNew();
-        int n = 0;
-        while (sw.Elapsed.TotalSeconds < SecondsPerRun) { frame(); n++; }
-        return n / sw.Elapsed.TotalSeconds;
-    }
 }

@@ -48,13 +48,20 @@ sealed class AdsFixture
         ServiceHub.Clock = Clock;
         ServiceHub.Settings = ServiceSettings.Defaults;
         if (!build) return;
-        new GameObject("MainThreadDispatcher").AddComponent<MainThreadDispatcher>();
-        Config = new GameObject("RemoteConfigControl").AddComponent<RemoteConfigControl>();
-        new GameObject("AnalyticsManager").AddComponent<AnalyticsManager>();
-        AppOpen = new GameObject("AppOpenAdManager").AddComponent<AppOpenAdManager>();
-        Fallback = new GameObject("FallbackInterstitialManager").AddComponent<FallbackInterstitialManager>();
-        Ads = new GameObject("AdsManager").AddComponent<AdsManager>();
+        (Config, AppOpen, Fallback, Ads) = BuildServiceObjects();
         Host.Frame();
+    }
+
+    /// <summary>The ad services on their scene objects, in the loading scene's order.</summary>
+    public static (RemoteConfigControl, AppOpenAdManager, FallbackInterstitialManager, AdsManager) BuildServiceObjects()
+    {
+        new GameObject("MainThreadDispatcher").AddComponent<MainThreadDispatcher>();
+        var config = new GameObject("RemoteConfigControl").AddComponent<RemoteConfigControl>();
+        new GameObject("AnalyticsManager").AddComponent<AnalyticsManager>();
+        var appOpen = new GameObject("AppOpenAdManager").AddComponent<AppOpenAdManager>();
+        var fallback = new GameObject("FallbackInterstitialManager").AddComponent<FallbackInterstitialManager>();
+        var ads = new GameObject("AdsManager").AddComponent<AdsManager>();
+        return (config, appOpen, fallback, ads);
     }
 
     public string Unit => ServiceSettings.Defaults.ads.interstitialUnitId;

@@ -51,12 +51,7 @@ sealed class DrawnAdsFixture
         ServiceHub.Attribution = Events;
         ServiceHub.Remote = new ScriptedRemoteSettings();
         if (!build) return;
-        new GameObject("MainThreadDispatcher").AddComponent<MainThreadDispatcher>();
-        Config = new GameObject("RemoteConfigControl").AddComponent<RemoteConfigControl>();
-        new GameObject("AnalyticsManager").AddComponent<AnalyticsManager>();
-        AppOpen = new GameObject("AppOpenAdManager").AddComponent<AppOpenAdManager>();
-        Fallback = new GameObject("FallbackInterstitialManager").AddComponent<FallbackInterstitialManager>();
-        Ads = new GameObject("AdsManager").AddComponent<AdsManager>();
+        (Config, AppOpen, Fallback, Ads) = AdsFixture.BuildServiceObjects();
         Host.Frame();
     }
 
