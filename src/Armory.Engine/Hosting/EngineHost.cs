@@ -7,7 +7,7 @@ public class EngineHost
 {
     float fixedAccumulator;
     float smooth;
-    bool paused;
+    bool paused, windowPaused;
 
     /// <summary>Called during the draw phase (the window's renderer).</summary>
     public Action Draw { get; set; }
@@ -46,6 +46,7 @@ public class EngineHost
         Time.smoothDeltaTime = smooth;
 
         BeforeFrame?.Invoke();
+        ApplyPause();
         Input.Snapshot();
         World.RunPhase(FramePhase.PointerEvents);
 
@@ -89,6 +90,14 @@ public class EngineHost
     /// <summary>The app goes to the background (true) or comes back (false).</summary>
     public void SetPaused(bool value)
     {
+        windowPaused = value;
+        ApplyPause();
+    }
+
+    // the window's state and another app's page in front both count as the background
+    void ApplyPause()
+    {
+        bool value = windowPaused || Application.otherAppInFront;
         if (paused == value) return;
         paused = value;
         AudioMixer.HostPaused = value;

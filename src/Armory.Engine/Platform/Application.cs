@@ -22,6 +22,10 @@ public static class Application
     public static bool QuitRequested { get; internal set; }
     public static void Quit() => QuitRequested = true;
 
+    /// <summary>Another app's page is in front of this one (the phone opened it, e.g. an advertiser's page). While it
+    /// is, the host treats the app as sent to the background; closing the page brings it back.</summary>
+    public static bool otherAppInFront { get; set; }
+
     /// <summary>Opens a URL; the host decides what that looks like.</summary>
     public static Action<string> UrlOpener { get; set; } = _ => { };
     public static void OpenURL(string url) => UrlOpener(url);
@@ -31,6 +35,7 @@ public static class Application
         targetFrameRate = -1;
         isFocused = true;
         QuitRequested = false;
+        otherAppInFront = false;
     }
 }
 

@@ -8,11 +8,11 @@ public class ScreenInventory : MonoBehaviour, IInventory
 {
     public Button backBtn;
     public GunItemView itemTemplate;
-    public GameObject nativeAdsTemplate;
+    public GunItemNativeAds nativeAdsTemplate;
     public Transform parent;
     public GunReviewPanel gunReviewPanel;
     List<GunItemView> items = new();
-    public List<GameObject> gunItemNativeAds = new();
+    public List<GunItemNativeAds> gunItemNativeAds = new();
     GunItemView currentGunView;
     public Button settingBtn;
     public GameObject settingPanel;
@@ -39,11 +39,7 @@ public class ScreenInventory : MonoBehaviour, IInventory
         {
             if (row.idItem == -1)
             {
-                if (nativeAdsTemplate == null) continue;
-                var ad = Instantiate(nativeAdsTemplate, parent);
-                ad.transform.localScale = System.Numerics.Vector3.One;
-                ad.SetActive(false);
-                gunItemNativeAds.Add(ad);
+                if (nativeAdsTemplate != null) GunItemNativeAds.AddHidden(nativeAdsTemplate, parent, gunItemNativeAds);
                 continue;
             }
             var view = Instantiate(itemTemplate, parent);

@@ -40,15 +40,24 @@ public sealed class DesktopSecondNetwork : ISecondAdNetwork
         });
     }
 
-    public void LoadNativeAd(string adUnitId, Action<NativeAd, string> done)
+    public INativeAdLoader CreateNativeAdLoader(string adUnitId) => new DesktopNativeAdLoader(this, adUnitId);
+
+    int nativeImpressions, nativeClicks;
+    /// <summary>Native ads seen on screen so far (each ad once).</summary>
+    public int NativeImpressions => Volatile.Read(ref nativeImpressions);
+    /// <summary>Clicks on native ads so far.</summary>
+    public int NativeClicks => Volatile.Read(ref nativeClicks);
+
+    internal void RecordNativeImpression(NativeAd ad, string unit)
     {
-        ads.Thread.PostAfter(ads.Settings.loadLatency, () =>
-        {
-            string error = ads.LoadOutcome();
-            if (error != null) { done?.Invoke(null, error); return; }
-            var c = ads.NextCreative();
-            done?.Invoke(new NativeAd(c.headline, c.body, c.callToAction, c.advertiser, DeviceArt.Icon(c.art), DeviceArt.AdChoices), null);
-        });
+        Interlocked.Increment(ref nativeImpressions);
+        Debug.Log("Native ad impression: " + ad.Advertiser + " (" + unit + ")");
+    }
+
+    internal void RecordNativeClick(NativeAd ad, string unit)
+    {
+        Interlocked.Increment(ref nativeClicks);
+        Debug.Log("Native ad click: " + ad.Advertiser + " (" + unit + ")");
     }
 }
 
@@ -178,6 +187,3 @@ public sealed class DesktopFullScreenAd : IInterstitialAd
         });
     }
 }
-
-/// <summary>A loaded native ad: the texts and pictures a list cell shows.</summary>
-public sealed record NativeAd(string Headline, string Body, string CallToAction, string Advertiser, Texture2D Icon, Texture2D AdChoicesLogo);

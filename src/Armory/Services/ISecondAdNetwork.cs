@@ -9,6 +9,6 @@ public interface ISecondAdNetwork
     IInterstitialAd CreateInterstitial(string adUnitId);
     /// <summary>Loads an app-open ad; the callback gets the ad, or null and the error message.</summary>
     void LoadAppOpenAd(string adUnitId, Action<IFullScreenAd, string> done);
-    /// <summary>Loads one native ad; the callback gets it, or null and the error message.</summary>
-    void LoadNativeAd(string adUnitId, Action<NativeAd, string> done);
+    /// <summary>A loader of native ads for <paramref name="adUnitId"/>.</summary>
+    INativeAdLoader CreateNativeAdLoader(string adUnitId);
 }

@@ -26,21 +26,46 @@ public sealed class ScriptedSecondNetwork : ISecondAdNetwork
         lock (gate) appOpenLoads.Add((adUnitId, done));
     }
 
-    readonly List<Action<NativeAd, string>> nativeLoads = new();
-    public void LoadNativeAd(string adUnitId, Action<NativeAd, string> done) { lock (gate) nativeLoads.Add(done); }
+    readonly List<ScriptedNativeAdLoader> nativeLoads = new();
+    readonly List<ScriptedNativeAdLoader> nativeLoaders = new();
+
+    public INativeAdLoader CreateNativeAdLoader(string adUnitId)
+    {
+        var l = new ScriptedNativeAdLoader(this, adUnitId);
+        lock (gate) nativeLoaders.Add(l);
+        return l;
+    }
+
+    internal void QueueNativeLoad(ScriptedNativeAdLoader loader)
+    {
+        lock (gate)
+        {
+            nativeLoads.Add(loader);
+            NativeLoadRequests++;
+        }
+    }
+
+    /// <summary>Native loads asked for and not answered yet.</summary>
     public int PendingNativeLoads { get { lock (gate) return nativeLoads.Count; } }
+    /// <summary>Every native load asked for so far.</summary>
+    public int NativeLoadRequests { get; private set; }
+    /// <summary>The native loaders made so far, in order.</summary>
+    public IReadOnlyList<ScriptedNativeAdLoader> NativeLoaders { get { lock (gate) return nativeLoaders.ToArray(); } }
+    /// <summary>The loader whose load is oldest among the pending ones, or null.</summary>
+    public ScriptedNativeAdLoader PendingNativeLoader { get { lock (gate) return nativeLoads.Count == 0 ? null : nativeLoads[0]; } }
 
     /// <summary>Answers the oldest native load with <paramref name="ad"/>, or with <paramref name="error"/> when the ad is null.</summary>
     public void AnswerNative(NativeAd ad, string error = "No fill")
     {
-        Action<NativeAd, string> done;
+        ScriptedNativeAdLoader l;
         lock (gate)
         {
             if (nativeLoads.Count == 0) throw new InvalidOperationException("no native load is pending");
-            done = nativeLoads[0];
+            l = nativeLoads[0];
             nativeLoads.RemoveAt(0);
         }
-        done(ad, ad == null ? error : null);
+        if (ad != null) l.RaiseLoaded(ad);
+        else l.RaiseFailed(error);
     }
 
     public int PendingAppOpenLoads { get { lock (gate) return appOpenLoads.Count; } }

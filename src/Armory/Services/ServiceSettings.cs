@@ -28,7 +28,10 @@ public sealed record ServiceSettings
         public string mrecUnitId { get; init; } = "";
         public string fallbackInterstitialUnitId { get; init; } = "";
         public string appOpenUnitId { get; init; } = "";
-        public string nativeUnitId { get; init; } = "";
+        /// <summary>Native ad units of the gun inventory, the saber inventory and the board's list.</summary>
+        public string nativeGunUnitId { get; init; } = "";
+        public string nativeSaberUnitId { get; init; } = "";
+        public string nativeBoardUnitId { get; init; } = "";
         public string primaryNetworkName { get; init; } = "";
         public string secondNetworkName { get; init; } = "";
         /// <summary>Share of load requests that get an ad (0 to 1).</summary>

@@ -157,19 +157,4 @@ public class DrawnAdTests
         f.Ads.HideBanner();
         Assert.False(DrawnAdsFixture.Shown(SmallAdViews.BannerName));
     }
-
-    [Fact]
-    public void NativeAdComesFilledOffTheMainThread()
-    {
-        var f = new DrawnAdsFixture(build: false);
-        NativeAd got = null;
-        int thread = -1;
-        f.Second.LoadNativeAd("native", (ad, _) => { got = ad; thread = Environment.CurrentManagedThreadId; });
-        Assert.True(f.Second.Drain(TimeSpan.FromSeconds(5)));
-        Assert.NotNull(got);
-        Assert.NotEqual(f.MainThreadId, thread);
-        Assert.False(string.IsNullOrEmpty(got.Headline) || string.IsNullOrEmpty(got.CallToAction) || string.IsNullOrEmpty(got.Advertiser));
-        Assert.Equal(DeviceArt.IconSize, got.Icon.width);
-        Assert.True(got.Icon.pixels.Count(p => p.a > 0) > DeviceArt.IconSize * DeviceArt.IconSize / 2, "the icon is painted");
-    }
 }

@@ -18,7 +18,7 @@ public class GunInventoryTests
         Assert.Equal("Magazine : 17", f.Inventory.gunReviewPanel.magazineSizeTmp.text);
         Assert.True(f.Inventory.gunReviewPanel.HasData);
         Assert.Equal(2, f.Inventory.gunItemNativeAds.Count);
-        Assert.All(f.Inventory.gunItemNativeAds, a => Assert.False(a.activeSelf));
+        Assert.All(f.Inventory.gunItemNativeAds, a => Assert.False(a.gameObject.activeSelf));
     }
 
     [Fact]

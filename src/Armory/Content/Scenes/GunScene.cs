@@ -47,6 +47,7 @@ public static class GunScene
         ui.rateUs = RatePopup.Build(parts.canvasRoot);
         ui.screenInspect = InspectScreenBuilder.Build(parts.canvasRoot, parts.camera, parts.simulation.container);
         ui.popupInternetConnection = EngineObject.FindObjectOfType<PopupInternetConnection>(true);
+        new GameObject("NativeAdsAdLoader").AddComponent<NativeAdsAdLoader>().inventoryView = parts.inventory;
         GunSceneScenery.Add(parts);
         Extend?.Invoke(parts);
     }
@@ -141,7 +142,7 @@ public static class GunScene
         inv.parent = content;
         inv.gunReviewPanel = review;
         inv.itemTemplate = ItemTemplate();
-        inv.nativeAdsTemplate = NativeAdTemplate();
+        inv.nativeAdsTemplate = NativeAdCell.Template(new Vector2(320, 380));
         return inv;
     }
 
@@ -179,19 +180,6 @@ public static class GunScene
         UIKit.Label(lockImg.transform, "lockText", "Watch ad to unlock", 30, Theme.Accent, new Vector2(0, -80), new Vector2(300, 80), TextAnchor.MiddleCenter, FontStyle.Bold);
         view.lockBtn = lockBtn;
         return view;
-    }
-
-    static GameObject NativeAdTemplate()
-    {
-        using var _ = World.TemplateScope();
-        var cell = new GameObject("GunItemNativeAds", true);
-        cell.rectTransform.sizeDelta = new Vector2(320, 380);
-        var bg = cell.AddComponent<Image>();
-        bg.sprite = UiSprites.Rounded;
-        bg.type = Image.Type.Sliced;
-        bg.color = Theme.Panel;
-        UIKit.Label(cell.transform, "adTag", "Ad", 28, Theme.Accent, new Vector2(-120, 160), new Vector2(60, 40), TextAnchor.MiddleCenter, FontStyle.Bold);
-        return cell;
     }
 
     // ----- simulation -----

@@ -1,0 +1,209 @@
+using Armory.Engine;
+using Armory.Services;
+
+namespace Armory.Tests.Ads;
+
+public class NativeAdsTests
+{
+    [Fact]
+    public void EveryHiddenCellGetsOneAdInListOrderThenRequestsStop()
+    {
+        var f = NativeListFixture.Gun(3);
+        Assert.Equal(1, f.Second.PendingNativeLoads);
+        Assert.Equal(ServiceSettings.Defaults.ads.nativeGunUnitId, f.Second.PendingNativeLoader.AdUnitId);
+        for (int i = 0; i < 3; i++)
+        {
+            f.Answer(NativeListFixture.Ad(i));
+            Assert.Equal(i + 1, f.Shown);
+            var cell = f.Cells[i];
+            Assert.Equal("native_" + i, cell.name);
+            Assert.Equal("Headline " + i, cell.headline.text);
+            Assert.Equal("Advertiser " + i, cell.advertiser.text);
+            Assert.Equal("Install " + i, cell.cta.text);
+            Assert.NotNull(cell.bigIcon.texture);
+            Assert.Equal(DeviceArt.AdChoices, cell.smallIconChoice.texture);
+            // the next request waits 0.1 s after the placement
+            Assert.Equal(0, f.Second.PendingNativeLoads);
+            f.Host.Advance(0.05f);
+            Assert.Equal(0, f.Second.PendingNativeLoads);
+            f.Host.Advance(0.07f);
+        }
+        // after the last cell the next ad is still asked for, placed nowhere, and the chain ends
+        Assert.Equal(1, f.Second.PendingNativeLoads);
+        f.Answer(NativeListFixture.Ad(3));
+        f.Host.Advance(20f);
+        Assert.Equal(4, f.Second.NativeLoadRequests);
+        Assert.Equal(0, f.Second.PendingNativeLoads);
+        Assert.Equal(new[] { "Headline 0", "Headline 1", "Headline 2" }, f.Cells.Select(c => c.headline.text));
+    }
+
+    [Fact]
+    public void ARegisteredPartOfEveryPlacedAdIsKnownToTheAd()
+    {
+        var f = NativeListFixture.Gun(1);
+        var ad = NativeListFixture.Ad(0);
+        f.Answer(ad);
+        var cell = f.Cells[0];
+        Assert.Equal(cell.bigIcon.gameObject, ad.RegisteredObject(NativeAdPart.Icon));
+        Assert.Equal(cell.smallIconChoice.gameObject, ad.RegisteredObject(NativeAdPart.AdChoicesLogo));
+        Assert.Equal(cell.headline.gameObject, ad.RegisteredObject(NativeAdPart.Headline));
+        Assert.Equal(cell.cta.gameObject, ad.RegisteredObject(NativeAdPart.CallToAction));
+        Assert.Equal(cell.advertiser.gameObject, ad.RegisteredObject(NativeAdPart.Advertiser));
+    }
+
+    // (answer, seconds until the next request): failures wait 2^min(3, temp) with temp starting at 1
+    // and reset to 0 by a success, whose next request comes 0.1 s after its placement
+    static readonly (bool fill, float wait)[] Chain =
+    {
+        (false, 4f), (false, 8f), (true, 0.1f), (false, 2f), (false, 4f), (false, 8f), (false, 8f),
+    };
+
+    [Fact]
+    public void FailuresBackOffFourThenEightAndAfterASuccessTwoFourEight()
+    {
+        var f = NativeListFixture.Gun(3);
+        int n = 0;
+        foreach (var (fill, wait) in Chain)
+        {
+            f.Answer(fill ? NativeListFixture.Ad(n++) : null);
+            float waited = 2 * f.Host.FrameSeconds;
+            f.Host.Advance(wait - waited - 0.05f);
+            Assert.True(f.Second.PendingNativeLoads == 0, $"asked again before {wait} s");
+            f.Host.Advance(0.1f);
+            Assert.True(f.Second.PendingNativeLoads == 1, $"not asked again {wait} s after the answer");
+        }
+        Assert.Equal(1, f.Shown);
+    }
+
+    [Fact]
+    public void AListWithoutNativeCellsLoadsOneAdDropsItAndStops()
+    {
+        var f = NativeListFixture.Gun(0);
+        f.Answer(NativeListFixture.Ad(0));
+        f.Host.Advance(10f);
+        Assert.Equal(1, f.Second.NativeLoadRequests);
+        Assert.Equal(0, f.Second.PendingNativeLoads);
+    }
+
+    [Fact]
+    public void AnAdThatCannotFillItsCellIsLoggedWithTheCellAndTheCellStaysHidden()
+    {
+        var f = NativeListFixture.Gun(2);
+        f.Answer(NativeListFixture.Ad(0, withIcon: false));
+        Assert.Equal(0, f.Shown);
+        Assert.True(Debug.HasLine("Native ad: could not fill native_0: the ad has no icon", LogLevel.Error));
+        f.Host.Advance(10f);
+        Assert.Equal(1, f.Second.NativeLoadRequests); // such a cell ends the chain for its list
+    }
+
+    [Fact]
+    public void AGunListClickKeepsTheAppOpenAdAwayUntilTwoSecondsAfterThePageCloses()
+    {
+        var f = NativeListFixture.Gun(1);
+        f.Answer(NativeListFixture.Ad(0));
+        var appOpen = f.Second.FillAppOpen();
+        AppOpenAdManager.isStart = false;
+        var loader = f.Second.NativeLoaders[0];
+
+        AdsFixture.OnOtherThread(loader.RaiseClicked);
+        Assert.True(AppOpenAdManager.ResumeFromAds);
+        ReturnFromBackground(f);
+        Assert.Equal(0, appOpen.Shows);
+
+        AdsFixture.OnOtherThread(loader.RaiseClosed);
+        f.Host.Advance(1.9f);
+        ReturnFromBackground(f);
+        Assert.Equal(0, appOpen.Shows);
+        f.Host.Advance(0.2f);
+        Assert.False(AppOpenAdManager.ResumeFromAds);
+        ReturnFromBackground(f);
+        Assert.Equal(1, appOpen.Shows);
+    }
+
+    static void ReturnFromBackground(NativeListFixture f)
+    {
+        f.Host.SetPaused(true);
+        f.Host.Frame();
+        f.Host.SetPaused(false);
+        f.Host.Frame();
+    }
+
+    [Fact]
+    public void ALoaderGoneWithItsSceneIgnoresLateAnswers()
+    {
+        var f = NativeListFixture.Gun(1);
+        EngineObject.Destroy(f.Loader.gameObject);
+        f.Host.Frame();
+        f.Answer(null);
+        f.Host.Advance(10f);
+        Assert.Equal(1, f.Second.NativeLoadRequests);
+        Assert.DoesNotContain(Debug.Captured, l => l.Level == LogLevel.Error && l.Text.Contains("Native"));
+    }
+}
+
+public class DrawnNativeAdTests
+{
+    sealed class PauseProbe : MonoBehaviour
+    {
+        public readonly List<bool> Calls = new();
+        protected override void OnApplicationPause(bool pauseStatus) => Calls.Add(pauseStatus);
+    }
+
+    static (DrawnAdsFixture, ScreenInventory, NativeAdsAdLoader) GunList(double fill, int cells = 1)
+    {
+        var f = new DrawnAdsFixture(fill);
+        var canvas = Armory.Content.UIKit.Canvas("TestCanvas", 10);
+        var inv = Armory.Content.UIKit.Stretch(canvas.transform, "screenInventory").gameObject.AddComponent<ScreenInventory>();
+        var template = Armory.Content.Scenes.NativeAdCell.Template(new System.Numerics.Vector2(320, 380));
+        for (int i = 0; i < cells; i++) GunItemNativeAds.AddHidden(template, inv.transform, inv.gunItemNativeAds);
+        var loader = new GameObject("NativeAdsAdLoader").AddComponent<NativeAdsAdLoader>();
+        loader.inventoryView = inv;
+        return (f, inv, loader);
+    }
+
+    [Fact]
+    public void ACellOnScreenCountsOneImpressionAndAClickOpensTheAdvertiserPageAsAnotherApp()
+    {
+        var (f, inv, _) = GunList(fill: 1);
+        var probe = new GameObject("probe").AddComponent<PauseProbe>();
+        Assert.True(f.WaitFor(() => inv.gunItemNativeAds[0].gameObject.activeSelf), "the cell was never filled");
+        Assert.True(f.WaitFor(() => f.AppOpen.IsAdAvailable));
+        AppOpenAdManager.isStart = false;
+        f.Host.Frames(3);
+        Assert.Equal(1, f.Second.NativeImpressions);
+        var advertiser = inv.gunItemNativeAds[0].advertiser.text;
+        Assert.Contains(f.Settings.creatives, c => c.advertiser == advertiser);
+
+        f.Host.Click("native_0");
+        f.Host.Frame();
+        Assert.True(DrawnAdsFixture.Shown(AdvertiserPage.RootName));
+        Assert.Equal(advertiser, DrawnAdsFixture.TextOf("advertiserName"));
+        Assert.True(f.WaitFor(() => AppOpenAdManager.ResumeFromAds), "the click never reached the loader");
+        Assert.Equal(new[] { true }, probe.Calls);
+        Assert.Equal(1, f.Second.NativeClicks);
+
+        f.Host.Click(AdvertiserPage.CloseName);
+        f.Host.Frame();
+        Assert.False(DrawnAdsFixture.Shown(AdvertiserPage.RootName));
+        Assert.Equal(new[] { true, false }, probe.Calls);
+        Assert.False(DrawnAdsFixture.Shown("adAppOpen"));
+        Assert.Equal(1, f.Second.NativeImpressions); // seen again, counted once
+
+        // 2 s after the page closed, a return from the background may show the app-open ad again
+        Assert.True(f.WaitFor(() => !AppOpenAdManager.ResumeFromAds && f.Host.IsPaused == false));
+        f.Host.SetPaused(true);
+        f.Host.SetPaused(false);
+        f.Host.Frame();
+        Assert.True(DrawnAdsFixture.Shown("adAppOpen"));
+    }
+
+    [Fact]
+    public void ANetworkWithoutFillAnswersNoFillAndTheCellStaysHidden()
+    {
+        var (f, inv, loader) = GunList(fill: 0);
+        Assert.True(f.WaitFor(() => loader.temp >= 2f), "no failure came back");
+        f.Host.Frames(3);
+        Assert.False(inv.gunItemNativeAds[0].gameObject.activeSelf);
+        Assert.Equal(0, f.Second.NativeImpressions);
+    }
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Armory.Content.Scenes;
+using Armory.Engine;
+using Armory.Services;
+
+namespace Armory.Tests.Ads;
+
+/// <summary>A list with native cells and its loader on the headless host, over the ad services of <see cref="AdsFixture"/>
+/// (scripted networks, a manual clock).</summary>
+sealed class NativeListFixture
+{
+    public readonly AdsFixture Ads;
+    public readonly List<GunItemNativeAds> Cells;
+    public readonly NativeAdsLoaderCore Loader;
+
+    public HeadlessHost Host => Ads.Host;
+    public ScriptedSecondNetwork Second => Ads.Second;
+
+    /// <summary>A gun inventory holding <paramref name="cells"/> native cells and the gun list's loader.</summary>
+    public static NativeListFixture Gun(int cells)
+    {
+        var ads = new AdsFixture();
+        var inv = new GameObject("screenInventory", true).AddComponent<ScreenInventory>();
+        AddCells(inv.transform, inv.gunItemNativeAds, cells);
+        var loader = new GameObject("NativeAdsAdLoader").AddComponent<NativeAdsAdLoader>();
+        loader.inventoryView = inv;
+        return new NativeListFixture(ads, inv.gunItemNativeAds, loader);
+    }
+
+    NativeListFixture(AdsFixture ads, List<GunItemNativeAds> cells, NativeAdsLoaderCore loader)
+    {
+        Ads = ads;
+        Cells = cells;
+        Loader = loader;
+        Host.Frame(); // the loader's first frame asks for the first ad
+    }
+
+    static void AddCells(Transform parent, List<GunItemNativeAds> into, int n)
+    {
+        var template = NativeAdCell.Template(new Vector2(320, 380));
+        for (int i = 0; i < n; i++) GunItemNativeAds.AddHidden(template, parent, into);
+    }
+
+    public static NativeAd Ad(int i, bool withIcon = true) =>
+        new("Headline " + i, "Body " + i, "Install " + i, "Advertiser " + i, withIcon ? DeviceArt.Icon("racer") : null, DeviceArt.AdChoices);
+
+    /// <summary>Answers the pending load on another thread, as the network would, then lets a few frames run.</summary>
+    public void Answer(NativeAd ad, string error = "No fill")
+    {
+        AdsFixture.OnOtherThread(() => Second.AnswerNative(ad, error));
+        Host.Frames(2);
+    }
+
+    public int Shown => Cells.Count(c => c.gameObject.activeSelf);
+}
