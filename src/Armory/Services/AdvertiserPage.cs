@@ -26,12 +26,12 @@ public sealed class AdvertiserPage : MonoBehaviour
         UIKit.Label(root, "advertiserName", c.advertiser, 64, Theme.Text, new Vector2(160, 630), new Vector2(600, 90), TextAnchor.MiddleLeft, FontStyle.Bold);
         UIKit.Label(root, "advertiserRating", DeviceUi.Stars(c.rating), 40, Theme.Text, new Vector2(160, 560), new Vector2(600, 60), TextAnchor.MiddleLeft);
         UIKit.Label(root, "advertiserState", "Free  ·  Contains ads", 36, Theme.TextDim, new Vector2(160, 500), new Vector2(600, 56), TextAnchor.MiddleLeft);
-        var install = UIKit.Button(root, InstallName, new Vector2(0, 340), new Vector2(960, 136), DeviceArt.Accent(c.art), c.callToAction.ToUpperInvariant(), 52);
+        var install = UIKit.Button(root, InstallName, new Vector2(0, 360), new Vector2(960, 136), DeviceArt.Accent(c.art), c.callToAction.ToUpperInvariant(), 52);
 
-        UIKit.Image(root, "advertiserPictureFrame", UiSprites.Rounded, Theme.Panel, new Vector2(0, -40), new Vector2(984, 656));
-        DeviceUi.Picture(root, "advertiserPicture", DeviceArt.Picture(c.art), new Vector2(0, -40), new Vector2(960, 640));
-        UIKit.Label(root, "advertiserHeadline", c.headline, 56, Theme.Text, new Vector2(0, -450), new Vector2(960, 80), TextAnchor.MiddleLeft, FontStyle.Bold);
-        UIKit.Label(root, "advertiserBody", c.body, 40, Theme.TextDim, new Vector2(0, -580), new Vector2(960, 160), TextAnchor.UpperLeft);
+        UIKit.Image(root, "advertiserPictureFrame", UiSprites.Rounded, Theme.Panel, new Vector2(0, -70), new Vector2(984, 656));
+        DeviceUi.Picture(root, "advertiserPicture", DeviceArt.Picture(c.art), new Vector2(0, -70), new Vector2(960, 640));
+        UIKit.Label(root, "advertiserHeadline", c.headline, 56, Theme.Text, new Vector2(0, -480), new Vector2(960, 80), TextAnchor.MiddleLeft, FontStyle.Bold);
+        UIKit.Label(root, "advertiserBody", c.body, 40, Theme.TextDim, new Vector2(0, -610), new Vector2(960, 160), TextAnchor.UpperLeft);
         UIKit.Label(root, "advertiserNetwork", "Ad served by " + network, 30, Theme.TextDim.WithAlpha(0.7f), new Vector2(0, -890), new Vector2(1000, 50));
 
         var page = root.gameObject.AddComponent<AdvertiserPage>();
