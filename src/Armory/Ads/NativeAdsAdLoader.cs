@@ -8,31 +8,12 @@ namespace Armory;
 public class NativeAdsAdLoader : NativeAdsLoaderCore
 {
     public ScreenInventory inventoryView;
-    public Coroutine coroutineLoadAds;
 
     protected override IReadOnlyList<GunItemNativeAds> Cells => inventoryView != null ? inventoryView.gunItemNativeAds : null;
     protected override string UnitId => ServiceHub.Settings.ads.nativeGunUnitId;
 
-    protected override void TakeLoaded(NativeAd ad)
-    {
-        base.TakeLoaded(ad);
-        coroutineLoadAds = null;
-    }
-
-    protected override void AfterPlacement()
-    {
-        if (coroutineLoadAds == null) coroutineLoadAds = StartNextRequest();
-    }
-
     // on the network's thread: the flag must be up before the app comes back
     protected override void OnClicked() => AppOpenAdManager.ResumeFromAds = true;
-
-    protected override void OnClosed() => Queue(() =>
-    {
-        Invoke(nameof(SetCanShowAOA), 2f);
-        isOpenNativeAds = true;
-        timeOffset = 1f;
-    });
 
     public void SetCanShowAOA() => AppOpenAdManager.ResumeFromAds = false;
 }

@@ -15,6 +15,8 @@ public abstract class NativeAdsLoaderCore : MonoBehaviour
     public float temp = 1f;
     public float timeOffset;
     public bool isOpenNativeAds;
+    /// <summary>The pending routine that asks for the next ad (not used by a loader that starts one every time).</summary>
+    public Coroutine coroutineLoadAds;
 
     bool gone;
 
@@ -61,6 +63,7 @@ public abstract class NativeAdsLoaderCore : MonoBehaviour
     protected virtual void TakeLoaded(NativeAd ad)
     {
         adNative = ad;
+        coroutineLoadAds = null;
         nativeLoaded = true;
         temp = 0f;
     }
@@ -72,7 +75,14 @@ public abstract class NativeAdsLoaderCore : MonoBehaviour
     }
 
     protected abstract void OnClicked();
-    protected abstract void OnClosed();
+
+    /// <summary>The advertiser's page closed: app-open ads are allowed again 2 s later.</summary>
+    protected virtual void OnClosed() => Queue(() =>
+    {
+        Invoke("SetCanShowAOA", 2f);
+        isOpenNativeAds = true;
+        timeOffset = 1f;
+    });
 
     protected override void Update()
     {
@@ -121,8 +131,11 @@ public abstract class NativeAdsLoaderCore : MonoBehaviour
         ad.RegisterAdvertiserTextGameObject(cell.advertiser.gameObject);
     }
 
-    /// <summary>Asks for the next ad 0.1 s after a placement.</summary>
-    protected abstract void AfterPlacement();
+    /// <summary>Asks for the next ad 0.1 s after a placement, unless a request is already on its way.</summary>
+    protected virtual void AfterPlacement()
+    {
+        if (coroutineLoadAds == null) coroutineLoadAds = StartCoroutine(IELoadAds());
+    }
 
     protected Coroutine StartNextRequest() => StartCoroutine(IELoadAds());
 
