@@ -1,0 +1,63 @@
+namespace Armory.Desktop.Tests;
+
+/// <summary>The real program with the drawn networks filling: native cells in the lists, and the advertiser's page a
+/// click opens. ARMORY_SHOTS names a folder to keep the pictures in.</summary>
+public class NativeAdWindowTests
+{
+    static readonly TimeSpan Timeout = TimeSpan.FromSeconds(150);
+
+    /// <summary>Pixels of the yellow "Ad" badge between two screen rows.</summary>
+    static int AdYellow(PngImage img, int fromY, int toY)
+    {
+        int n = 0;
+        for (int y = fromY; y < toY; y++)
+            for (int x = 0; x < img.Width; x++)
+            {
+                var (r, g, b, _) = img[x, y];
+                if (r > 230 && g > 180 && g < 225 && b < 100) n++;
+            }
+        return n;
+    }
+
+    [WindowFact]
+    public void The_gun_list_shows_a_filled_native_cell_whose_click_opens_the_advertiser_page()
+    {
+        using var tmp = new TempDir();
+        var keep = Environment.GetEnvironmentVariable("ARMORY_SHOTS");
+        string Shot(string name) => keep != null ? Path.Combine(Directory.CreateDirectory(keep).FullName, name) : tmp[name];
+        File.WriteAllText(tmp["s.txt"], $"""
+            waitfor appOpenCloseBtn 40
+            click appOpenCloseBtn
+            waitfor gunScreeenBtn 20
+            click gunScreeenBtn
+            waitfor native_0 20
+            wait 1
+            drag gunList -520 0 0.6
+            wait 1.5
+            screenshot {Shot("native_gun_list.png")}
+            click native_0
+            waitfor advertiserBackBtn 5
+            wait 0.5
+            screenshot {Shot("native_advertiser_page.png")}
+            click advertiserBackBtn
+            wait 1
+            screenshot {tmp["back.png"]}
+            quit
+            """);
+        var r = DesktopProcess.Run(tmp.Path, window: true, Timeout,
+            "--ads", "fill", "--data-dir", tmp["data"], "--script", tmp["s.txt"], "--audio", "none");
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stderr}\n{r.Log}");
+        Assert.Contains("Native ad impression", r.Log);
+        Assert.Contains("Native ad click", r.Log);
+        // the way back from the advertiser's page shows no app-open ad: only the start hand-over did
+        Assert.Single(r.Log.Split('\n'), l => l.Contains("Displayed app open ad"));
+
+        var list = PngImage.Load(Shot("native_gun_list.png"));
+        Assert.True(AdYellow(list, 660, 880) > 60, "no \"Ad\" badge in the gun list");
+        var page = PngImage.Load(Shot("native_advertiser_page.png"));
+        Assert.True(page.DistinctColours() > 1000, $"the advertiser page drew only {page.DistinctColours()} colours");
+        Assert.True(AdYellow(page, 660, 880) < 10, "the list still shows through the page");
+        var back = PngImage.Load(tmp["back.png"]);
+        Assert.True(AdYellow(back, 660, 880) > 60, "the list did not come back");
+    }
+}
