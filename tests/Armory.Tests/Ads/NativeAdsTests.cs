@@ -97,6 +97,23 @@ public class NativeAdsTests
     }
 
     [Fact]
+    public void ALoaderWhoseCellFailsDoesNotStopAnotherList()
+    {
+        var f = NativeListFixture.Gun(2);
+        var other = NativeListFixture.AddGunList(2);
+        f.Host.Frame();
+        Assert.Equal(2, f.Second.PendingNativeLoads);
+        // the first list's loader asked first: it gets the broken ad, the other list a good one
+        f.Answer(NativeListFixture.Ad(0, withIcon: false));
+        f.Answer(NativeListFixture.Ad(1));
+        f.Host.Advance(0.2f);
+        f.Answer(NativeListFixture.Ad(2));
+        Assert.Equal(0, f.Shown);
+        Assert.Equal(new[] { "Headline 1", "Headline 2" }, other.Select(c => c.headline.text));
+        Assert.True(other.All(c => c.gameObject.activeSelf));
+    }
+
+    [Fact]
     public void AGunListClickKeepsTheAppOpenAdAwayUntilTwoSecondsAfterThePageCloses()
     {
         var f = NativeListFixture.Gun(1);

@@ -20,11 +20,20 @@ sealed class NativeListFixture
     public static NativeListFixture Gun(int cells)
     {
         var ads = new AdsFixture();
+        var (list, loader) = GunList(cells);
+        return new NativeListFixture(ads, list, loader);
+    }
+
+    /// <summary>One more gun list with its own loader, in the same scene.</summary>
+    public static List<GunItemNativeAds> AddGunList(int cells) => GunList(cells).Item1;
+
+    static (List<GunItemNativeAds>, NativeAdsAdLoader) GunList(int cells)
+    {
         var inv = new GameObject("screenInventory", true).AddComponent<ScreenInventory>();
         AddCells(inv.transform, inv.gunItemNativeAds, cells);
         var loader = new GameObject("NativeAdsAdLoader").AddComponent<NativeAdsAdLoader>();
         loader.inventoryView = inv;
-        return new NativeListFixture(ads, inv.gunItemNativeAds, loader);
+        return (inv.gunItemNativeAds, loader);
     }
 
     NativeListFixture(AdsFixture ads, List<GunItemNativeAds> cells, NativeAdsLoaderCore loader)
