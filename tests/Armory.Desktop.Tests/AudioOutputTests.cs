@@ -8,7 +8,7 @@ public sealed class NoSoundCardFactAttribute : FactAttribute
 {
     public NoSoundCardFactAttribute()
     {
-        if (DesktopProcess.XvfbRun == null && !DesktopProcess.InCi) Skip = "xvfb-run not found";
+        if (VirtualDisplay.Xvfb == null && !DesktopProcess.InCi) Skip = "Xvfb not found";
         else if (Directory.Exists("/dev/snd") && Directory.EnumerateFileSystemEntries("/dev/snd").Any()) Skip = "this machine has a sound card";
     }
 }

@@ -3,33 +3,18 @@ using System.Diagnostics;
 namespace Armory.Desktop.Tests;
 
 /// <summary>Starts the built program (the Armory.Desktop dll the project reference put next to the tests) with
-/// `dotnet`, under xvfb-run when it needs a window. Logs go to a temporary state folder.</summary>
+/// `dotnet`, on the run's own virtual display when it needs a window. Logs go to a temporary state folder.</summary>
 public static class DesktopProcess
 {
     public sealed record Result(int ExitCode, string Stdout, string Stderr, string Log);
 
     public static string Dll => Path.Combine(AppContext.BaseDirectory, "Armory.Desktop.dll");
 
-    static readonly Lazy<string> xvfbRun = new(() => Which("xvfb-run"));
-    public static string XvfbRun => xvfbRun.Value;
     public static bool InCi => string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
 
     public static Result Run(string stateDir, bool window, TimeSpan timeout, params string[] args)
     {
-        var psi = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (window)
-        {
-            if (XvfbRun == null) throw new InvalidOperationException("xvfb-run is not installed");
-            psi.FileName = XvfbRun;
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" }) psi.ArgumentList.Add(a);
-        }
-        else psi.FileName = "dotnet";
-        psi.ArgumentList.Add(Dll);
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        psi.Environment["XDG_STATE_HOME"] = stateDir;
-        psi.Environment["XDG_DATA_HOME"] = Path.Combine(stateDir, "data-home");
-
-        using var p = Process.Start(psi)!;
+        using var p = Start(stateDir, window, args);
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
         if (!p.WaitForExit(timeout))
@@ -38,11 +23,36 @@ public static class DesktopProcess
             throw new TimeoutException($"Armory.Desktop did not finish within {timeout.TotalSeconds} s");
         }
         p.WaitForExit();
-        var logFile = Path.Combine(stateDir, "armory", "armory.log");
-        return new Result(p.ExitCode, stdout.Result, stderr.Result, File.Exists(logFile) ? File.ReadAllText(logFile) : "");
+        return new Result(p.ExitCode, stdout.Result, stderr.Result, Log(stateDir));
     }
 
-    static string Which(string name)
+    /// <summary>Starts the program and returns at once; the caller reads its output and waits for it.</summary>
+    public static Process Start(string stateDir, bool window, params string[] args)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (window)
+        {
+            psi.Environment["DISPLAY"] = VirtualDisplay.Get();
+            psi.Environment.Remove("XAUTHORITY");
+            psi.Environment.Remove("WAYLAND_DISPLAY");
+        }
+        else psi.Environment.Remove("DISPLAY");
+        psi.ArgumentList.Add(Dll);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.Environment["XDG_STATE_HOME"] = stateDir;
+        psi.Environment["XDG_DATA_HOME"] = Path.Combine(stateDir, "data-home");
+        return Process.Start(psi)!;
+    }
+
+    /// <summary>The program's log so far.</summary>
+    public static string Log(string stateDir)
+    {
+        var logFile = Path.Combine(stateDir, "armory", "armory.log");
+        try { return File.Exists(logFile) ? File.ReadAllText(logFile) : ""; }
+        catch (IOException) { return ""; }
+    }
+
+    public static string Which(string name)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
         {
@@ -59,8 +69,8 @@ public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()
     {
-        if (DesktopProcess.XvfbRun == null && !DesktopProcess.InCi)
-            Skip = "xvfb-run not found: the window tests need Xvfb (apt-get install xvfb xauth); in CI (CI=true) they run and fail instead";
+        if (VirtualDisplay.Xvfb == null && !DesktopProcess.InCi)
+            Skip = "Xvfb not found: the window tests need it (apt-get install xvfb); in CI (CI=true) they run and fail instead";
     }
 }
 

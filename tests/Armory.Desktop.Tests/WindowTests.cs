@@ -76,6 +76,36 @@ public class WindowTests
     }
 
     [WindowFact]
+    public void Windows_side_by_side_share_the_display_and_one_killed_leaves_the_others_drawing()
+    {
+        using var a = new TempDir();
+        using var b = new TempDir();
+        using var c = new TempDir();
+        string[] Args(TempDir t, int frames) => new[] { "--scene", RenderCheckScene.Name, "--frames", frames.ToString(),
+            "--screenshot", t["shot.png"], "--data-dir", t["data"], "--audio", "none" };
+
+        // a long-running window, and one that is killed while it draws
+        using var survivor = DesktopProcess.Start(a.Path, window: true, Args(a, 600));
+        using var victim = DesktopProcess.Start(b.Path, window: true, Args(b, 100000));
+        var outA = survivor.StandardError.ReadToEndAsync();
+        _ = victim.StandardError.ReadToEndAsync();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!DesktopProcess.Log(b.Path).Contains("Renderer ") && clock.Elapsed < Timeout) Thread.Sleep(50);
+        Assert.Contains("Renderer ", DesktopProcess.Log(b.Path));
+        Thread.Sleep(300);
+        victim.Kill(entireProcessTree: true);
+        victim.WaitForExit();
+
+        // a window opened after the kill still gets the display
+        var late = DesktopProcess.Run(c.Path, window: true, Timeout, Args(c, 20));
+        Assert.True(late.ExitCode == 0, $"exit {late.ExitCode}\n{late.Stderr}\n{late.Log}");
+        Assert.True(survivor.WaitForExit(Timeout), "the first window never finished");
+        survivor.WaitForExit();
+        Assert.True(survivor.ExitCode == 0, $"exit {survivor.ExitCode}\n{outA.Result}\n{DesktopProcess.Log(a.Path)}");
+        foreach (var t in new[] { a, c }) Assert.True(PngImage.Load(t["shot.png"]).DistinctColours() > 500);
+    }
+
+    [WindowFact]
     public void A_script_naming_a_missing_object_stops_with_exit_code_3()
     {
         using var tmp = new TempDir();

@@ -16,18 +16,45 @@ public class HeadlessHost : EngineHost
         PlayerPrefs.Unload();
     }
 
+    static readonly object rootGate = new();
     static string dataRoot;
-    static int hostCount;
+    static int folderCount;
 
-    static string NewDataFolder()
+    static string NewDataFolder() => TempFolder("host");
+
+    /// <summary>A fresh folder under this process's temporary root. <see cref="DeleteTempFolders"/> removes them all
+    /// (a test run calls it after each test); the process's exit removes whatever is left.</summary>
+    public static string TempFolder(string name)
     {
-        if (dataRoot == null)
+        lock (rootGate)
         {
-            dataRoot = Directory.CreateTempSubdirectory("armory-headless-").FullName;
-            var root = dataRoot;
-            AppDomain.CurrentDomain.ProcessExit += (_, _) => { try { Directory.Delete(root, true); } catch { } };
+            if (dataRoot == null)
+            {
+                dataRoot = Directory.CreateTempSubdirectory("armory-headless-").FullName;
+                var root = dataRoot;
+                AppDomain.CurrentDomain.ProcessExit += (_, _) => DeleteQuietly(root);
+            }
+            return Directory.CreateDirectory(Path.Combine(dataRoot, name + "-" + (++folderCount))).FullName;
         }
-        return Directory.CreateDirectory(Path.Combine(dataRoot, "host-" + (++hostCount))).FullName;
+    }
+
+    /// <summary>Deletes every folder <see cref="TempFolder"/> has made so far; the next call starts a new root.</summary>
+    public static void DeleteTempFolders()
+    {
+        string root;
+        lock (rootGate) { root = dataRoot; dataRoot = null; }
+        if (root != null) DeleteQuietly(root);
+    }
+
+    static void DeleteQuietly(string root)
+    {
+        // a service thread may still be writing its last line: try again briefly
+        for (int i = 0; i < 3; i++)
+        {
+            try { if (Directory.Exists(root)) Directory.Delete(root, true); return; }
+            catch (IOException) { Thread.Sleep(10); }
+            catch (UnauthorizedAccessException) { return; }
+        }
     }
 
     public void Frame() => Step(FrameSeconds);

@@ -8,7 +8,7 @@ public class PlayerPrefsTests : IDisposable
     public PlayerPrefsTests()
     {
         new HeadlessHost();
-        dir = Directory.CreateTempSubdirectory("prefs-test").FullName;
+        dir = HeadlessHost.TempFolder("prefs-test");
         path = Path.Combine(dir, "prefs.json");
         PlayerPrefs.Open(path);
     }

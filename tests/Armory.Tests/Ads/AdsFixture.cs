@@ -30,7 +30,7 @@ sealed class AdsFixture
     {
         Host = new HeadlessHost();
         // each fixture gets its own data folder; keepPrefs reopens the last one, as a restart would
-        if (!keepPrefs || dataDir == null) dataDir = Directory.CreateTempSubdirectory("armory-ads").FullName;
+        if (!keepPrefs || dataDir == null) dataDir = HeadlessHost.TempFolder("ads");
         Application.persistentDataPath = dataDir;
         PlayerPrefs.Open(Path.Combine(dataDir, "prefs.json"));
         Connectivity.Install();

@@ -6,7 +6,7 @@ namespace Armory.Tests.Ads;
 
 public class DesktopStandInTests
 {
-    static string Dir() => Directory.CreateTempSubdirectory("armory-desk").FullName;
+    static string Dir() => HeadlessHost.TempFolder("desk");
 
     static FetchInfo Fetch(FileRemoteSettings r)
     {

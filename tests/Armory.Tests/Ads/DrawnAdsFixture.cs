@@ -31,7 +31,7 @@ sealed class DrawnAdsFixture
     public DrawnAdsFixture(double fill = 1, double secondFill = -1, bool build = true)
     {
         Host = new HeadlessHost();
-        var dir = Directory.CreateTempSubdirectory("armory-drawn").FullName;
+        var dir = HeadlessHost.TempFolder("drawn");
         Application.persistentDataPath = dir;
         PlayerPrefs.Open(Path.Combine(dir, "prefs.json"));
         Connectivity.Install();

@@ -14,7 +14,7 @@ public class ServiceSettingsTests
     public void MissingEmptyOrBrokenFilesLeaveTheDefaultsWithOneLine(string text, string why)
     {
         new HeadlessHost();
-        var dir = Directory.CreateTempSubdirectory("armory-svc").FullName;
+        var dir = HeadlessHost.TempFolder("svc");
         if (text != null) File.WriteAllText(Path.Combine(dir, ServiceSettings.FileName), text);
         var s = ServiceSettings.Load(dir);
         Assert.Equal(ServiceSettings.Defaults, s);

@@ -98,7 +98,7 @@ public class SystemPanelTests
     public void DueNotificationDropsInFromTheTopAndLeaves()
     {
         var f = new DrawnAdsFixture(build: false);
-        var dir = Directory.CreateTempSubdirectory("armory-noti").FullName;
+        var dir = HeadlessHost.TempFolder("noti");
         var clock = new ManualClock(new DateTime(2027, 5, 3, 11, 59, 0));
         ServiceHub.Clock = clock;
         var file = new FileNotifications(dir);

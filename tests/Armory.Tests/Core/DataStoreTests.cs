@@ -280,7 +280,7 @@ public class DataStoreTests
     public void LoadingSceneBringsTheRecordAndTheStoreInTheDataFolder()
     {
         var host = new HeadlessHost();
-        var dir = Directory.CreateTempSubdirectory("armory-boot").FullName;
+        var dir = HeadlessHost.TempFolder("boot");
         Armory.Content.GameBoot.Configure(dir);
         host.Boot(Armory.Content.GameBoot.FirstScene);
         host.Frame();

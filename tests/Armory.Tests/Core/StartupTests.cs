@@ -8,7 +8,7 @@ public class StartupTests
     static HeadlessHost Boot(int loadSeconds, float homeLoadSeconds = 0f)
     {
         var host = new HeadlessHost();
-        Application.persistentDataPath = Directory.CreateTempSubdirectory("armory-test").FullName;
+        Application.persistentDataPath = HeadlessHost.TempFolder("test");
         GameBoot.RegisterScenes();
         SceneManager.SetLoadSeconds("Home", homeLoadSeconds);
         host.Boot(GameBoot.FirstScene);

@@ -24,7 +24,7 @@ sealed class StoreFixture
         PlayerPrefs.Open(file);
     }
 
-    public static string NewStoreFile() => Path.Combine(Directory.CreateTempSubdirectory("armory-store").FullName, "prefs.json");
+    public static string NewStoreFile() => Path.Combine(HeadlessHost.TempFolder("store"), "prefs.json");
 
     /// <summary>Starts a run over <paramref name="file"/>; <paramref name="seed"/> writes the store first, as an earlier run would have.</summary>
     public static StoreFixture Run(string file, Action seed = null)

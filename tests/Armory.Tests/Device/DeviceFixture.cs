@@ -14,7 +14,7 @@ public sealed class DeviceFixture
     public DeviceFixture()
     {
         Host = new HeadlessHost();
-        Application.persistentDataPath = Directory.CreateTempSubdirectory("armory-device").FullName;
+        Application.persistentDataPath = HeadlessHost.TempFolder("device");
         PhoneState.Reset();
         PhoneActivity.Reset();
         FlashlightPlugin.Reset();
