@@ -12,7 +12,7 @@ public class GunWindowTests
     static readonly int[] Guns = { 0, 1, 2, 3, 4, 5, 6, 7, 8 };
 
     /// <summary>A data folder where every gun is unlocked (and, optionally, the first-action ad mark is set).</summary>
-    static void Seed(string dataDir, bool doneAds)
+    internal static void Seed(string dataDir, bool doneAds)
     {
         Directory.CreateDirectory(dataDir);
         var record = "{\"ListGunUnlocked\":[" + string.Join(",", Guns) + "],\"ListSaberUnlocked\":[],\"gunUnlockList\":[],\"gunLockDataList\":[]}";
@@ -21,7 +21,7 @@ public class GunWindowTests
         File.WriteAllText(Path.Combine(dataDir, "prefs.json"), JsonSerializer.Serialize(prefs));
     }
 
-    static void Keep(TempDir tmp, params string[] names)
+    internal static void Keep(TempDir tmp, params string[] names)
     {
         var dir = Environment.GetEnvironmentVariable("ARMORY_SHOTS");
         if (string.IsNullOrEmpty(dir)) return;

@@ -29,6 +29,30 @@ public static class UIScreen
         }
     }
 
+    /// <summary>Canvas units along the bottom (and top) edge that the phone keeps for itself, such as a shown
+    /// banner ad. <see cref="SafeArea"/> rectangles lay their contents out inside what is left.</summary>
+    public static float bottomInset { get; private set; }
+    public static float topInset { get; private set; }
+
+    /// <summary>Raised on the thread that changed the insets (the main thread) after they changed.</summary>
+    public static event Action InsetsChanged;
+
+    public static void SetInsets(float top, float bottom)
+    {
+        top = Math.Clamp(top, 0f, ReferenceSize.Y * 0.5f);
+        bottom = Math.Clamp(bottom, 0f, ReferenceSize.Y * 0.5f);
+        if (top == topInset && bottom == bottomInset) return;
+        topInset = top;
+        bottomInset = bottom;
+        InsetsChanged?.Invoke();
+    }
+
+    internal static void ResetInsets()
+    {
+        topInset = bottomInset = 0f;
+        InsetsChanged = null;
+    }
+
     public static Vector2 ScreenToCanvas(Vector2 screen)
     {
         var v = Viewport;

@@ -33,6 +33,7 @@ internal static class UISystem
         canvases.Clear();
         sorted.Clear();
         LayoutSystem.Reset();
+        UIScreen.ResetInsets();
         UIDrawList.Begin();
     }
 

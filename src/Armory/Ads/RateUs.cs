@@ -15,6 +15,8 @@ public class RateUs : MonoBehaviour
     public string iosId;
     public int rateCount;
     public ReviewClient reviewClient;
+    /// <summary>Closes the popup without a rating.</summary>
+    public Button btnClose;
 
     // a choice runs to its end; clicks meanwhile are ignored
     bool choosing;
@@ -49,6 +51,11 @@ public class RateUs : MonoBehaviour
             btnRate.onClick.RemoveAllListeners();
             btnRate.onClick.AddListener(() => RateForUs(rateCount));
         }
+        if (btnClose != null)
+        {
+            btnClose.onClick.RemoveAllListeners();
+            btnClose.onClick.AddListener(OnCloseClicked);
+        }
         androidId = Application.identifier;
     }
 
@@ -62,6 +69,7 @@ public class RateUs : MonoBehaviour
         if (choosing) return;
         choosing = true;
         rateCount = Math.Clamp(star, 0, Math.Max(0, imgArray.Length - 1));
+        if (btnRate != null) btnRate.interactable = true; // a star is chosen: rating is on
         StartCoroutine(I_Choose());
     }
 
@@ -91,6 +99,12 @@ public class RateUs : MonoBehaviour
         if (rating > 3 && reviewClient != null) reviewClient.StartRequestReview();
         yield return new WaitForSeconds(rating * 0.1f + 0.5f);
         yield return new WaitForSeconds(0.15f);
+        OnHide();
+    }
+
+    void OnCloseClicked()
+    {
+        if (MusicBackground.instance != null) MusicBackground.instance.PlayClickSound();
         OnHide();
     }
 

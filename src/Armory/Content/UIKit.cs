@@ -68,6 +68,34 @@ public static class UIKit
         return t;
     }
 
+    /// <summary>A full-canvas area that gives way to a shown banner ad (the screen's insets): a mode's screens and
+    /// popups go under it, with their bottom controls pinned to its bottom edge.</summary>
+    public static RectTransform SafeArea(Transform canvas, string name = "safeArea")
+    {
+        var rt = Stretch(canvas, name);
+        rt.gameObject.AddComponent<SafeArea>();
+        return rt;
+    }
+
+    /// <summary>Anchors a centre-anchored node to its parent's bottom edge, where it is now: it then moves up with
+    /// the bottom inset.</summary>
+    public static T PinBottom<T>(T node) where T : Component => Pin(node, 0f);
+
+    /// <summary>Anchors a centre-anchored node to its parent's top edge, where it is now.</summary>
+    public static T PinTop<T>(T node) where T : Component => Pin(node, 1f);
+
+    static T Pin<T>(T node, float edge) where T : Component
+    {
+        if (node == null || node.transform is not RectTransform rt || rt.parent is not RectTransform parent) return node;
+        float h = parent.rect.height;
+        var p = rt.anchoredPosition;
+        float y = p.Y + (rt.anchorMin.Y - edge) * h;
+        rt.anchorMin = new Vector2(rt.anchorMin.X, edge);
+        rt.anchorMax = new Vector2(rt.anchorMax.X, edge);
+        rt.anchoredPosition = new Vector2(p.X, y);
+        return node;
+    }
+
     /// <summary>A rounded button with an optional caption.</summary>
     public static Button Button(Transform parent, string name, Vector2 pos, Vector2 size, Color color, string caption = null, int fontSize = 44)
     {

@@ -150,12 +150,23 @@ public class ScreenSimulation : MonoBehaviour, ISimulation
     public void UpdateBulletTMP(int n)
     {
         if (bulletCountTxt != null) bulletCountTxt.text = CountText.Of(n);
+        ShowReloadHint(n);
         if (n <= 0 && reloadGun != null) reloadGun.OnShow();
     }
 
     public void UpdateBulletCount(int n)
     {
         if (bulletCountTxt != null) bulletCountTxt.text = CountText.Of(n);
+        ShowReloadHint(n);
+    }
+
+    /// <summary>The reload hint shows while the magazine is down to its last quarter (or empty), not all the time.</summary>
+    void ShowReloadHint(int n)
+    {
+        if (tmpReload == null) return;
+        int max = gun != null ? gun.maxBullet : 0;
+        bool low = n <= 0 || (max > 0 && n <= max / 4);
+        if (tmpReload.gameObject.activeSelf != low) tmpReload.gameObject.SetActive(low);
     }
 
     Action flashBack;

@@ -287,6 +287,11 @@ public static class SmallAdViews
     public static readonly Vector2 BannerSize = new(1080, 150);
     /// <summary>300 x 250 dp on a 360 dp wide phone, in canvas units (1080 wide).</summary>
     public static readonly Vector2 MrecSize = new(810, 675);
+    /// <summary>Gap between the screen's edge and a medium rectangle.</summary>
+    public const float MrecMargin = 40f;
+    /// <summary>Canvas y of the top edge of a bottom medium rectangle: a panel or popup that shows one keeps its
+    /// controls above this line.</summary>
+    public static float MrecTopY => -960f + MrecMargin + MrecSize.Y;
 
     public static GameObject Banner(Creative c, bool top, Color background, Action onClick)
     {
@@ -305,7 +310,7 @@ public static class SmallAdViews
 
     public static GameObject Mrec(Creative c, bool top, Action onClick)
     {
-        float y = (top ? 1 : -1) * (960 - 40 - MrecSize.Y / 2f);
+        float y = (top ? 1 : -1) * (960 - MrecMargin - MrecSize.Y / 2f);
         var bg = UIKit.Image(DeviceScreen.AdCanvas.transform, MrecName, UiSprites.Rounded, Color.FromBytes(0x15, 0x17, 0x1E), new Vector2(0, y), MrecSize, raycast: true);
         var t = bg.transform;
         DeviceUi.Picture(t, "adMrecPicture", DeviceArt.Picture(c.art), new Vector2(0, 67), new Vector2(810, 540));

@@ -257,8 +257,27 @@ public sealed class DesktopAdNetwork : IAdNetwork
                 : SmallAdViews.Mrec(c, s.top, () => Clicked(events, unit, info, c));
         }
         if (s.view != null) s.view.SetActive(show);
+        UpdateInsets();
         if (show && !s.impressed) { s.impressed = true; firstShow = true; }
         if (firstShow && s.ad.Revenue > 0) events.RaiseRevenuePaid(unit, s.ad);
+    }
+
+    /// <summary>Main thread: a shown banner is the app's bottom (or top) inset, as a phone app reserves it. The
+    /// space stays reserved while a medium rectangle stands in for the banner, so the screen does not jump.</summary>
+    void UpdateInsets()
+    {
+        float top = 0f, bottom = 0f;
+        lock (gate)
+        {
+            bool mrecUp = false;
+            foreach (var m in mrecs.Values) mrecUp |= m.view != null && m.view.activeSelf;
+            foreach (var b in banners.Values)
+            {
+                if (b.ad == null || !b.created || !(b.view != null && b.view.activeSelf || mrecUp && b.view != null)) continue;
+                if (b.top) top = SmallAdViews.BannerSize.Y; else bottom = SmallAdViews.BannerSize.Y;
+            }
+        }
+        UIScreen.SetInsets(top, bottom);
     }
 
     /// <summary>The drawn view of a banner or MREC unit, or null.</summary>

@@ -53,6 +53,23 @@ public static class DeviceScreen
     public static Canvas AdCanvas => adCanvas ? adCanvas : adCanvas = MakeCanvas("AdCanvas", AdLayer);
     public static Canvas SystemCanvas => systemCanvas ? systemCanvas : systemCanvas = MakeCanvas("SystemCanvas", SystemLayer);
 
+    /// <summary>A full-screen ad or a system panel is over the app (banners, the medium rectangle, toasts and
+    /// notification banners leave it usable).</summary>
+    public static bool CoversApp => Covers(adCanvas, SmallAdViews.BannerName, SmallAdViews.MrecName)
+        || Covers(systemCanvas, DesktopToasts.PillName, NotificationBanners.BannerName);
+
+    static bool Covers(Canvas canvas, string spare1, string spare2)
+    {
+        if (!canvas) return false;
+        var t = canvas.transform;
+        for (int i = 0; i < t.childCount; i++)
+        {
+            var go = t.GetChild(i).gameObject;
+            if (go.activeSelf && !go.IsDestroyed && go.name != spare1 && go.name != spare2) return true;
+        }
+        return false;
+    }
+
     static Canvas MakeCanvas(string name, int order)
     {
         EnsureRegistered();

@@ -95,4 +95,49 @@ public class TextAndScreenTests
         Assert.Equal(1, n);
         Assert.Equal(new Vector2(1080, 1920), root.GetComponent<RectTransform>().rect.Size());
     }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(150f, 0f)]
+    [InlineData(0f, 120f)]
+    public void SafeAreaGivesWayToTheInsetsAndItsEdgeAnchoredChildrenFollow(float bottom, float top)
+    {
+        var host = new HeadlessHost();
+        var root = UIFixture.Canvas().transform;
+        var area = GameObject.CreateUI("area", root).rectTransform;
+        area.gameObject.AddComponent<SafeArea>();
+        // a control pinned 60 units above the bottom edge, one 60 below the top, one in the middle
+        var low = UIFixture.Node(area, "low", new Vector2(0, 60), new Vector2(200, 100));
+        low.anchorMin = low.anchorMax = new Vector2(0.5f, 0f);
+        low.anchoredPosition = new Vector2(0, 60);
+        var high = UIFixture.Node(area, "high", Vector2.Zero, new Vector2(200, 100));
+        high.anchorMin = high.anchorMax = new Vector2(0.5f, 1f);
+        high.anchoredPosition = new Vector2(0, -60);
+        host.Frame();
+
+        UIScreen.SetInsets(top, bottom);
+        Assert.Equal(-960 + bottom, UISystemBounds(area).yMin, 3);
+        Assert.Equal(960 - top, UISystemBounds(area).yMax, 3);
+        Assert.Equal(-960 + bottom + 10, UISystemBounds(low).yMin, 3);
+        Assert.Equal(960 - top - 10, UISystemBounds(high).yMax, 3);
+
+        // a shown-again area (scene reloaded, panel reopened) takes the insets as they are now
+        area.gameObject.SetActive(false);
+        UIScreen.SetInsets(0, 0);
+        UIScreen.SetInsets(top, bottom);
+        area.gameObject.SetActive(true);
+        Assert.Equal(-960 + bottom + 10, UISystemBounds(low).yMin, 3);
+
+        // a fresh engine starts without insets
+        new HeadlessHost();
+        Assert.Equal(0f, UIScreen.bottomInset);
+        Assert.Equal(0f, UIScreen.topInset);
+    }
+
+    static Rect UISystemBounds(RectTransform rt)
+    {
+        var c = new Vector3[4];
+        rt.GetWorldCorners(c);
+        return new Rect(c[0].X, c[0].Y, c[2].X - c[0].X, c[2].Y - c[0].Y);
+    }
 }

@@ -60,6 +60,7 @@ public static class AdServices
         var popup = holder.gameObject.AddComponent<PopupInternetConnection>();
         popup.btnOk = ok;
         popup.contentGO = content.gameObject;
+        BackKeyTarget.Add(content.gameObject, null, BackKeyTarget.Popup); // only the connection closes it
         content.gameObject.SetActive(false);
         return popup;
     }

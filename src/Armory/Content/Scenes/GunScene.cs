@@ -26,7 +26,8 @@ public static class GunScene
         var parts = new Parts();
         BuildWorld(parts);
         var canvas = UIKit.Canvas("GunCanvas", 10);
-        parts.canvasRoot = canvas.transform;
+        // screens and popups give way to a shown banner
+        parts.canvasRoot = UIKit.SafeArea(canvas.transform);
 
         var backdrop = UIKit.Canvas("BackgroundCanvas", 0);
         backdrop.renderMode = RenderMode.ScreenSpaceCamera;
@@ -102,16 +103,16 @@ public static class GunScene
         screen.anchoredPosition = new Vector2(0, -1920);
         var inv = screen.gameObject.AddComponent<ScreenInventory>();
 
-        UIKit.Label(screen, "inventoryTitle", "ARSENAL", 64, Theme.Text, new Vector2(0, 840), new Vector2(600, 100), TextAnchor.MiddleCenter, FontStyle.Bold);
-        inv.backBtn = UIKit.BackButton(screen, "backBtn");
-        inv.settingBtn = IconButton(screen, "settingBtn", GunUiSprites.Gear, new Vector2(440, 840));
+        UIKit.PinTop(UIKit.Label(screen, "inventoryTitle", "ARSENAL", 64, Theme.Text, new Vector2(0, 840), new Vector2(600, 100), TextAnchor.MiddleCenter, FontStyle.Bold));
+        inv.backBtn = UIKit.PinTop(UIKit.BackButton(screen, "backBtn"));
+        inv.settingBtn = UIKit.PinTop(IconButton(screen, "settingBtn", GunUiSprites.Gear, new Vector2(440, 840)));
 
         // review panel: texts above the turning model, play below it
         var panel = UIKit.Stretch(screen, "gunReviewPanel");
         var review = panel.gameObject.AddComponent<GunReviewPanel>();
-        review.nameWeaponTmp = UIKit.Label(panel, "nameWeaponTmp", "", 72, Theme.Text, new Vector2(0, 700), new Vector2(1000, 100), TextAnchor.MiddleCenter, FontStyle.Bold);
-        review.typeWeaponTmp = UIKit.Label(panel, "typeWeaponTmp", "", 40, Theme.Accent, new Vector2(0, 625), new Vector2(1000, 60));
-        review.magazineSizeTmp = UIKit.Label(panel, "magazineSizeTmp", "", 40, Theme.TextDim, new Vector2(0, 570), new Vector2(1000, 60));
+        review.nameWeaponTmp = UIKit.PinTop(UIKit.Label(panel, "nameWeaponTmp", "", 72, Theme.Text, new Vector2(0, 700), new Vector2(1000, 100), TextAnchor.MiddleCenter, FontStyle.Bold));
+        review.typeWeaponTmp = UIKit.PinTop(UIKit.Label(panel, "typeWeaponTmp", "", 40, Theme.Accent, new Vector2(0, 625), new Vector2(1000, 60)));
+        review.magazineSizeTmp = UIKit.PinTop(UIKit.Label(panel, "magazineSizeTmp", "", 40, Theme.TextDim, new Vector2(0, 570), new Vector2(1000, 60)));
         var play = UIKit.Button(panel, "playBtn", new Vector2(0, -130), new Vector2(560, 150), Theme.Accent, "PLAY", 60);
         UIKit.Image(play.transform, "playIcon", GunUiSprites.Play, Theme.Text, new Vector2(-180, 0), new Vector2(70, 70));
         review.playBtn = play;
@@ -119,8 +120,8 @@ public static class GunScene
         review.rotater = rotater != null ? rotater.GetComponent<Rotater>() : null;
 
         // the list
-        UIKit.Label(screen, "listTitle", "Choose your gun", 40, Theme.TextDim, new Vector2(-280, -300), new Vector2(480, 60), TextAnchor.MiddleLeft);
-        var view = UIKit.Node(screen, "gunList", new Vector2(0, -590), new Vector2(1080, 480));
+        UIKit.PinBottom(UIKit.Label(screen, "listTitle", "Choose your gun", 40, Theme.TextDim, new Vector2(-280, -300), new Vector2(480, 60), TextAnchor.MiddleLeft));
+        var view = UIKit.PinBottom(UIKit.Node(screen, "gunList", new Vector2(0, -590), new Vector2(1080, 480)));
         var viewBg = view.gameObject.AddComponent<Image>();
         viewBg.sprite = UiSprites.White;
         viewBg.color = new Color(0, 0, 0, 0.25f);
@@ -139,6 +140,7 @@ public static class GunScene
         var scroll = view.gameObject.AddComponent<ScrollRect>();
         scroll.content = content; scroll.viewport = viewport; scroll.horizontal = true; scroll.vertical = false;
         scroll.movementType = ScrollRect.MovementType.Elastic;
+        BackKeyTarget.Add(screen.gameObject, inv.backBtn, BackKeyTarget.Inventory);
         inv.parent = content;
         inv.gunReviewPanel = review;
         inv.itemTemplate = ItemTemplate();
@@ -198,29 +200,30 @@ public static class GunScene
         sim.shakeDetect = screen.gameObject.AddComponent<ShakeDetect>();
         sim.shakeDetect.enabled = false;
 
-        sim.backBtn = UIKit.BackButton(screen, "backBtn");
-        sim.settingBtn = IconButton(screen, "settingBtn", GunUiSprites.Gear, new Vector2(440, 840));
-        sim.inspectBtn = IconButton(screen, "inspectBtn", GunUiSprites.Inspect, new Vector2(300, 840));
+        sim.backBtn = UIKit.PinTop(UIKit.BackButton(screen, "backBtn"));
+        BackKeyTarget.Add(screen.gameObject, sim.backBtn, BackKeyTarget.Simulation);
+        sim.settingBtn = UIKit.PinTop(IconButton(screen, "settingBtn", GunUiSprites.Gear, new Vector2(440, 840)));
+        sim.inspectBtn = UIKit.PinTop(IconButton(screen, "inspectBtn", GunUiSprites.Inspect, new Vector2(300, 840)));
 
         // bullets left
-        var counter = UIKit.Image(screen, "bulletPanel", UiSprites.Pill, new Color(0, 0, 0, 0.45f), new Vector2(-330, -820), new Vector2(340, 130));
+        var counter = UIKit.PinBottom(UIKit.Image(screen, "bulletPanel", UiSprites.Pill, new Color(0, 0, 0, 0.45f), new Vector2(-330, -820), new Vector2(340, 130)));
         counter.type = Image.Type.Sliced;
         UIKit.Image(counter.transform, "bulletIcon", GunUiSprites.Bullet, Color.white, new Vector2(-110, 0), new Vector2(40, 100));
         sim.bulletCountTxt = UIKit.Label(counter.transform, "bulletCountTxt", "0", 72, Theme.Text, new Vector2(40, 0), new Vector2(220, 110), TextAnchor.MiddleCenter, FontStyle.Bold);
 
-        sim.reloadBtn = IconButton(screen, "reloadBtn", GunUiSprites.ReloadArrow, new Vector2(390, -820), 150);
-        sim.tmpReload = UIKit.Label(screen, "tmpReload", "Tap to reload", 34, Theme.Accent, new Vector2(360, -710), new Vector2(340, 60));
+        sim.reloadBtn = UIKit.PinBottom(IconButton(screen, "reloadBtn", GunUiSprites.ReloadArrow, new Vector2(390, -820), 150));
+        sim.tmpReload = UIKit.PinBottom(ReloadHint(screen));
 
         // fire types
         var group = screen.gameObject.AddComponent<ToggleGroup>();
-        sim.tglSingle = FireToggle(screen, "tglSingle", "SINGLE", new Vector2(-320, -640), group, true);
-        sim.tglAuto = FireToggle(screen, "tglAuto", "AUTO", new Vector2(0, -640), group, false);
-        sim.tglShake = FireToggle(screen, "tglShake", "SHAKE", new Vector2(320, -640), group, false);
+        sim.tglSingle = UIKit.PinBottom(FireToggle(screen, "tglSingle", "SINGLE", new Vector2(-320, -640), group, true));
+        sim.tglAuto = UIKit.PinBottom(FireToggle(screen, "tglAuto", "AUTO", new Vector2(0, -640), group, false));
+        sim.tglShake = UIKit.PinBottom(FireToggle(screen, "tglShake", "SHAKE", new Vector2(320, -640), group, false));
         sim.fireType = FireType.SINGLE;
 
         // weather strip: drops down under its button, parked above the screen when closed
-        sim.btnWeather = IconButton(screen, "btnWeather", GunUiSprites.Cloud, new Vector2(20, 840));
-        var stripHolder = UIKit.Node(screen, "weatherHolder", new Vector2(20, 560), new Vector2(140, 0));
+        sim.btnWeather = UIKit.PinTop(IconButton(screen, "btnWeather", GunUiSprites.Cloud, new Vector2(20, 840)));
+        var stripHolder = UIKit.PinTop(UIKit.Node(screen, "weatherHolder", new Vector2(20, 560), new Vector2(140, 0)));
         var strip = UIKit.Node(stripHolder, "rtfEffectButton", new Vector2(0, 900), new Vector2(140, 460));
         sim.rtfEffectButton = strip;
         var stripBg = strip.gameObject.AddComponent<Image>();
@@ -231,15 +234,20 @@ public static class GunScene
         sim.weatherAsset = WeatherIcons();
 
         // backdrop chooser
-        sim.btnBackground = IconButton(screen, "btnBackground", GunUiSprites.Picture, new Vector2(160, 840));
+        sim.btnBackground = UIKit.PinTop(IconButton(screen, "btnBackground", GunUiSprites.Picture, new Vector2(160, 840)));
         var popup = UIKit.Stretch(screen, "popupBackgound");
         var dim = UIKit.Fill(popup, "popupBackgoundDim", new Color(0, 0, 0, 0.55f));
         dim.raycastTarget = true;
-        var contentRt = UIKit.Node(popup, "contentBackgound", new Vector2(0, 2000), new Vector2(1000, 560));
+        // hangs from the top edge, so the slid-in panel stays clear of the medium rectangle the chooser shows
+        var contentRt = UIKit.Node(popup, "contentBackgound", Vector2.Zero, new Vector2(1000, 540));
+        contentRt.anchorMin = contentRt.anchorMax = new Vector2(0.5f, 1f);
+        contentRt.pivot = new Vector2(0.5f, 1f);
+        contentRt.anchoredPosition = new Vector2(0, 2000);
         var contentBg = contentRt.gameObject.AddComponent<Image>();
         contentBg.sprite = UiSprites.Rounded; contentBg.type = Image.Type.Sliced; contentBg.color = Theme.Panel;
         UIKit.Label(contentRt, "backgroundTitle", "Backdrop", 50, Theme.Text, new Vector2(-250, 220), new Vector2(420, 80), TextAnchor.MiddleLeft, FontStyle.Bold);
         sim.btnClose = IconButton(contentRt, "btnClose", UiSprites.BackIcon, new Vector2(420, 220), 100);
+        BackKeyTarget.Add(popup.gameObject, sim.btnClose, BackKeyTarget.Popup);
         sim.popupBackgound = popup.gameObject;
         sim.contentBackgound = contentRt.gameObject;
         sim.backgroundItems = Array.Empty<BackgroundItem>();
@@ -254,6 +262,27 @@ public static class GunScene
         var flash = UIKit.Fill(screen, "flashImage", new Color(1f, 0.95f, 0.85f, 0f));
         sim.flashImage = flash;
         return sim;
+    }
+
+    /// <summary>"Tap to reload" beside the reload button, on a dark pill of its own so it reads over fog and bright
+    /// backdrops; shown only while the magazine runs low.</summary>
+    static Text ReloadHint(Transform screen)
+    {
+        var rt = UIKit.Node(screen, "tmpReload", new Vector2(125, -820), new Vector2(330, 84));
+        var pill = rt.gameObject.AddComponent<Image>();
+        pill.sprite = UiSprites.Pill;
+        pill.type = Image.Type.Sliced;
+        pill.color = new Color(0, 0, 0, 0.6f);
+        pill.raycastTarget = false;
+        var t = rt.gameObject.AddComponent<Text>();
+        t.text = "Tap to reload";
+        t.fontSize = 38;
+        t.color = Theme.Accent;
+        t.alignment = TextAnchor.MiddleCenter;
+        t.fontStyle = FontStyle.Bold;
+        t.raycastTarget = false;
+        rt.gameObject.SetActive(false);
+        return t;
     }
 
     static Toggle FireToggle(Transform parent, string name, string caption, Vector2 pos, ToggleGroup group, bool on)
@@ -299,6 +328,7 @@ public static class GunScene
         UIKit.Label(holder, "reloadTitle", "Out of ammo", 62, Theme.Text, new Vector2(0, 90), new Vector2(760, 90), TextAnchor.MiddleCenter, FontStyle.Bold);
         var btn = UIKit.Button(holder, "btnReload", new Vector2(0, -50), new Vector2(520, 130), Theme.Accent, "RELOAD", 54);
         var popup = holder.gameObject.AddComponent<PopupReloadGun>();
+        BackKeyTarget.Add(holder.gameObject, null, BackKeyTarget.Popup); // reloading is the only way on
         popup.btnReload = btn;
         holder.gameObject.SetActive(false);
         return popup;

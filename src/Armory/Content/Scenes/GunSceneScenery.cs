@@ -77,6 +77,7 @@ public static class GunSceneScenery
         var close = UIKit.Button(holder, "turnOffScreenBtn", new Vector2(0, -150), new Vector2(460, 120), Theme.Accent, "Done", 50);
         close.onClick.AddListener(() => holder.gameObject.SetActive(false));
         panel.turnOffScreenBtn = close;
+        BackKeyTarget.Add(holder.gameObject, close, BackKeyTarget.Popup);
         holder.gameObject.SetActive(false);
         return panel;
     }

@@ -12,8 +12,8 @@ public static class HomeScene
     {
         SceneKit.MainCamera(Theme.Background);
         var canvas = UIKit.Canvas("HomeCanvas");
-        var root = canvas.transform;
-        UIKit.Backdrop(root);
+        UIKit.Backdrop(canvas.transform);
+        var root = UIKit.SafeArea(canvas.transform);
 
         UIKit.Label(root, "title", "ARMORY", 120, Theme.Text, new Vector2(0, 760), new Vector2(1000, 150), TextAnchor.MiddleCenter, FontStyle.Bold);
         UIKit.Label(root, "subtitle", "Choose a mode", 50, Theme.TextDim, new Vector2(0, 650), new Vector2(1000, 80));
@@ -23,7 +23,7 @@ public static class HomeScene
         home.lightSaberBtn = Card(root, "lightSaberBtn", -90, "LIGHTSABER", "Swing it, pick a colour", UiSprites.SaberIcon, Theme.Saber);
         home.gunSoundBtn = Card(root, "gunSoundBtn", -510, "GUN SOUNDS", "28 weapons to fire", UiSprites.SoundIcon, Theme.Sound);
 
-        UIKit.Label(root, "footer", "For fun only. No real weapons.", 36, Theme.TextDim, new Vector2(0, -860), new Vector2(1000, 60));
+        UIKit.PinBottom(UIKit.Label(root, "footer", "For fun only. No real weapons.", 36, Theme.TextDim, new Vector2(0, -860), new Vector2(1000, 60)));
     }
 
     static Button Card(Transform root, string name, float y, string title, string caption, Sprite icon, Color accent)

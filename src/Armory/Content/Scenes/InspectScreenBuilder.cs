@@ -21,11 +21,11 @@ public static class InspectScreenBuilder
         var rt = UIKit.Stretch(canvasRoot, "screenInspect");
         var go = rt.gameObject;
 
-        UIKit.Label(rt, "inspectTitle", "INSPECT", 64, Theme.Text, new Vector2(0, 840), new Vector2(600, 110),
-            TextAnchor.MiddleCenter, FontStyle.Bold);
-        UIKit.Label(rt, "inspectHint", "Drag up or down to turn the gun", 40, Theme.TextDim, new Vector2(0, -820),
-            new Vector2(1000, 80));
-        var back = UIKit.BackButton(rt, "backBtn");
+        UIKit.PinTop(UIKit.Label(rt, "inspectTitle", "INSPECT", 64, Theme.Text, new Vector2(0, 840), new Vector2(600, 110),
+            TextAnchor.MiddleCenter, FontStyle.Bold));
+        UIKit.PinBottom(UIKit.Label(rt, "inspectHint", "Drag up or down to turn the gun", 40, Theme.TextDim, new Vector2(0, -820),
+            new Vector2(1000, 80)));
+        var back = UIKit.PinTop(UIKit.BackButton(rt, "backBtn"));
 
         var holder = BuildHolder(gunContainer);
 
@@ -42,6 +42,7 @@ public static class InspectScreenBuilder
 
         var screen = go.AddComponent<ScreenInspect>();
         screen.backBtn = back;
+        BackKeyTarget.Add(go, back, BackKeyTarget.Inspection);
 
         var modeGo = new GameObject("InspectMode");
         var mode = modeGo.AddComponent<InspectMode>();

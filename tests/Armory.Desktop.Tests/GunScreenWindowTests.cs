@@ -1,0 +1,67 @@
+namespace Armory.Desktop.Tests;
+
+/// <summary>The gun screens as a user sees them with ads on: the banner under the controls, never over them, and
+/// the back key leaving the simulation. ARMORY_SHOTS=DIR keeps the screenshots.</summary>
+public class GunScreenWindowTests
+{
+    static readonly TimeSpan Timeout = TimeSpan.FromSeconds(240);
+
+    [WindowFact]
+    public void The_banner_sits_under_the_controls_and_the_back_key_leaves_the_simulation()
+    {
+        using var tmp = new TempDir();
+        GunWindowTests.Seed(tmp["data"], doneAds: false);
+        File.WriteAllText(tmp["s.txt"], $"""
+            waitfor appOpenCloseBtn 40
+            click appOpenCloseBtn
+            waitfor adBanner 20
+            click gunScreeenBtn
+            wait 2.5
+            click playBtn
+            wait 1.5
+            screenshot {tmp["gun_banner.png"]}
+            key Escape
+            waitfor adCloseBtn 15
+            key Escape
+            wait 0.3
+            click adCloseBtn
+            wait 1.0
+            screenshot {tmp["gun_back_key.png"]}
+            quit
+            """);
+        var r = DesktopProcess.Run(tmp.Path, window: true, Timeout,
+            "--data-dir", tmp["data"], "--script", tmp["s.txt"], "--audio", "none");
+        GunWindowTests.Keep(tmp, "gun_banner.png", "gun_back_key.png");
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stderr}\n{r.Log}");
+
+        var sim = PngImage.Load(tmp["gun_banner.png"]);
+        // the banner fills the bottom 75 px (150 canvas units at half scale) ...
+        Assert.True(Count(sim, 0, 540, 886, 960, Dark) > 540 * 74 * 0.6, "no banner along the bottom");
+        // ... and the white count and the reload arrow stand above it, clear of its top edge
+        int digits = Count(sim, 100, 240, 780, 880, White);
+        int arrow = Count(sim, 420, 520, 780, 880, White);
+        Assert.True(digits > 150, $"bullet count not above the banner ({digits} white pixels)");
+        Assert.True(arrow > 150, $"reload button not above the banner ({arrow} white pixels)");
+        Assert.True(Count(sim, 0, 540, 886, 960, White) < 4000, "controls drawn under the banner");
+
+        // the key went through the back button's gate (an interstitial, "back_lstgun"); a second press while the
+        // ad was up reached nothing under it
+        Assert.Single(r.Log.Split('\n'), l => l.Contains("Back key: backBtn"));
+        var inv = PngImage.Load(tmp["gun_back_key.png"]);
+        // the inventory's orange PLAY button is back
+        Assert.True(Count(inv, 140, 400, 440, 560, Orange) > 4000, "the back key did not bring the inventory back");
+    }
+
+    static bool Dark((byte r, byte g, byte b, byte a) p) => p.r < 60 && p.g < 60 && p.b < 70;
+    static bool White((byte r, byte g, byte b, byte a) p) => p.r > 225 && p.g > 225 && p.b > 225;
+    static bool Orange((byte r, byte g, byte b, byte a) p) => p.r > 220 && p.g > 100 && p.g < 180 && p.b < 80;
+
+    static int Count(PngImage img, int x0, int x1, int y0, int y1, Func<(byte, byte, byte, byte), bool> pick)
+    {
+        int n = 0;
+        for (int y = y0; y < Math.Min(y1, img.Height); y++)
+            for (int x = x0; x < Math.Min(x1, img.Width); x++)
+                if (pick(img[x, y])) n++;
+        return n;
+    }
+}
