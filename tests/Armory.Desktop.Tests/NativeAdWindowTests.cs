@@ -7,16 +7,19 @@ public class NativeAdWindowTests
     static readonly TimeSpan Timeout = TimeSpan.FromSeconds(150);
 
     /// <summary>Pixels of the yellow "Ad" badge between two screen rows.</summary>
-    static int AdYellow(PngImage img, int fromY, int toY)
+    static int AdYellowInList(PngImage img) => AdYellow(img, img.Height * 2 / 5, img.Height - 80); // above the banner
+    static int AdYellow(PngImage img, int fromY, int toY) => YellowIn(img, fromY, toY).Count;
+
+    static List<(int x, int y)> YellowIn(PngImage img, int fromY, int toY)
     {
-        int n = 0;
+        var found = new List<(int, int)>();
         for (int y = fromY; y < toY; y++)
             for (int x = 0; x < img.Width; x++)
             {
                 var (r, g, b, _) = img[x, y];
-                if (r > 230 && g > 180 && g < 225 && b < 100) n++;
+                if (r > 230 && g > 180 && g < 225 && b < 100) found.Add((x, y));
             }
-        return n;
+        return found;
     }
 
     [WindowFact]
@@ -53,11 +56,14 @@ public class NativeAdWindowTests
         Assert.Single(r.Log.Split('\n'), l => l.Contains("Displayed app open ad"));
 
         var list = PngImage.Load(Shot("native_gun_list.png"));
-        Assert.True(AdYellow(list, 660, 880) > 60, "no \"Ad\" badge in the gun list");
+        Assert.True(AdYellowInList(list) > 60, "no \"Ad\" badge in the gun list");
         var page = PngImage.Load(Shot("native_advertiser_page.png"));
         Assert.True(page.DistinctColours() > 1000, $"the advertiser page drew only {page.DistinctColours()} colours");
-        Assert.True(AdYellow(page, 660, 880) < 10, "the list still shows through the page");
+        // where the badge was, the page covers it
+        var badge = YellowIn(list, list.Height * 2 / 5, list.Height - 80);
+        int through = badge.Count(p => { var (r, g, b, _) = page[p.x, p.y]; return r > 230 && g > 180 && g < 225 && b < 100; });
+        Assert.True(through < badge.Count / 4, "the list still shows through the page");
         var back = PngImage.Load(tmp["back.png"]);
-        Assert.True(AdYellow(back, 660, 880) > 60, "the list did not come back");
+        Assert.True(AdYellowInList(back) > 60, "the list did not come back");
     }
 }
