@@ -26,8 +26,17 @@ public sealed class SpritePass : IRenderPass
         Rlgl.DisableBackfaceCulling();
         Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();
+        bool additive = false;
         foreach (var (r, _) in list)
         {
+            // light (blades, glows) adds to what is behind it
+            bool add = r.material is not null && r.material.additive;
+            if (add != additive)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.SetBlendMode(add ? BlendMode.Additive : BlendMode.Alpha);
+                additive = add;
+            }
             var s = r.sprite;
             float w = s.rect.width / s.pixelsPerUnit, h = s.rect.height / s.pixelsPerUnit;
             float x0 = -s.pivot.X * w, y0 = -s.pivot.Y * h;
@@ -44,6 +53,7 @@ public sealed class SpritePass : IRenderPass
             ctx.DrawWorldQuad(s.texture, a, b, c, d, col, uv);
         }
         Rlgl.DrawRenderBatchActive();
+        if (additive) Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }

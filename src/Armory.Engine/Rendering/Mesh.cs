@@ -46,6 +46,8 @@ public class Material : EngineObject
     public Color emission = Color.black;
     public bool unlit;
     public bool transparent;
+    /// <summary>Added to what is behind instead of covering it (light: blades, glows).</summary>
+    public bool additive;
     public Texture2D mainTexture;
     public float metallic;
     public float smoothness = 0.3f;

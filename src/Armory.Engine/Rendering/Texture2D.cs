@@ -12,11 +12,28 @@ public struct Color32
 
 public enum FilterMode { Point, Bilinear, Trilinear }
 
-/// <summary>CPU-side RGBA image, row 0 at the bottom. The backend uploads it again whenever <see cref="version"/> changes.</summary>
-public class Texture2D : EngineObject
+/// <summary>Base of every texture a graphic can show.</summary>
+public abstract class Texture : EngineObject
 {
-    public int width { get; }
-    public int height { get; }
+    public abstract int width { get; }
+    public abstract int height { get; }
+}
+
+/// <summary>A texture the GPU draws into (a camera target). It has no pixels on the CPU side: nothing can read it.</summary>
+public class RenderTexture : Texture
+{
+    readonly int w, h;
+    public RenderTexture(int width, int height) { w = width; h = height; name = "RenderTexture"; }
+    public override int width => w;
+    public override int height => h;
+}
+
+/// <summary>CPU-side RGBA image, row 0 at the bottom. The backend uploads it again whenever <see cref="version"/> changes.</summary>
+public class Texture2D : Texture
+{
+    readonly int w, h;
+    public override int width => w;
+    public override int height => h;
     public readonly Color32[] pixels;
     public int version { get; private set; }
     public FilterMode filterMode { get; set; } = FilterMode.Bilinear;
@@ -24,8 +41,8 @@ public class Texture2D : EngineObject
     public Texture2D(int width, int height)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width));
-        this.width = width;
-        this.height = height;
+        w = width;
+        h = height;
         pixels = new Color32[width * height];
         name = "Texture2D";
     }

@@ -146,12 +146,13 @@ public abstract class Graphic : Behaviour
 /// <summary>Draws a texture with a uv rectangle.</summary>
 public class RawImage : Graphic
 {
-    [SerializeField] Texture2D m_Texture;
+    [SerializeField] Texture m_Texture;
     [SerializeField] Rect m_UVRect = new(0, 0, 1, 1);
 
-    public Texture2D texture { get => m_Texture; set => m_Texture = value; }
+    /// <summary>Any texture; only a <see cref="Texture2D"/> is drawn by the UI.</summary>
+    public Texture texture { get => m_Texture; set => m_Texture = value; }
     public Rect uvRect { get => m_UVRect; set => m_UVRect = value; }
-    public override Texture2D mainTexture => m_Texture;
+    public override Texture2D mainTexture => m_Texture as Texture2D;
 
     public void SetNativeSize()
     {
@@ -167,7 +168,7 @@ public class RawImage : Graphic
         if (c.a <= 0f) return;
         var rt = rectTransform;
         var r = rt.rect;
-        var item = BeginTriangles(m_Texture, hasClip, clip);
+        var item = BeginTriangles(mainTexture, hasClip, clip);
         var m = rt.localToWorldMatrix;
         var uv = m_UVRect;
         AddQuad(item, m, r.xMin, r.yMin, r.xMax, r.yMax, uv.xMin, uv.yMin, uv.xMax, uv.yMax, c);

@@ -22,7 +22,7 @@ public static class GameBoot
         SceneManager.AddScene(FirstScene, LoadingScene.Build);
         SceneManager.AddScene("Home", HomeScene.Build);
         SceneManager.AddScene("Gun", GunScene.Build);
-        SceneManager.AddScene("Saber", ModeScene.Builder("LIGHTSABER", UiSprites.SaberIcon, Theme.Saber));
+        SceneManager.AddScene("Saber", SaberScene.Build);
         SceneManager.AddScene("GunSound", ModeScene.Builder("GUN SOUNDS", UiSprites.SoundIcon, Theme.Sound));
     }
 }

@@ -20,6 +20,11 @@ public class SoundManager : Singleton<SoundManager>
         }
     }
 
+    /// <summary>Raised when the loop source starts a clip, and when it is stopped (companions follow it).</summary>
+    public event Action<AudioSource> LoopStarted, LoopStopped;
+
+    public AudioClip GetClip(string key) => Find(key);
+
     AudioClip Find(string key)
     {
         if (audioClips == null) return null;
@@ -53,6 +58,7 @@ public class SoundManager : Singleton<SoundManager>
         source.loop = loop;
         source.volume = volume;
         source.Play();
+        LoopStarted?.Invoke(source);
     }
 
     public void PauseSound(bool pause)
@@ -65,6 +71,7 @@ public class SoundManager : Singleton<SoundManager>
     public void StopLoop()
     {
         if (loopAudioSource != null) loopAudioSource.Stop();
+        LoopStopped?.Invoke(loopAudioSource);
     }
 
     // a service made on demand has no loop source from the scene

@@ -7,6 +7,8 @@ public class ScreenSettingSaber : BaseSetting
 {
     public Toggle ShakeTgl, MusicTgl, VibrateTgl, FlashTgl;
     public Button turnOffScreenBtn;
+    /// <summary>The motion hum switch (preference "motion_hum").</summary>
+    public Toggle MotionHumTgl;
 
     static Setting Live => DataDynamic.Instance != null ? DataDynamic.Instance.setting : null;
     static void Click() { if (MusicBackground.instance != null) MusicBackground.instance.PlayClickSound(); }
@@ -17,6 +19,12 @@ public class ScreenSettingSaber : BaseSetting
         if (MusicTgl != null) MusicTgl.onValueChanged.AddListener(x => { Live?.SetMusic(x); Click(); });
         if (ShakeTgl != null) ShakeTgl.onValueChanged.AddListener(x => { Click(); Live?.SetShake(x); });
         if (FlashTgl != null) FlashTgl.onValueChanged.AddListener(x => { Live?.SetFlash(x); Click(); });
+        if (MotionHumTgl != null) MotionHumTgl.onValueChanged.AddListener(x =>
+        {
+            Click();
+            PlayerPrefs.SetInt(SaberMotionHum.PrefKey, x ? 1 : 0);
+            PlayerPrefs.Save();
+        });
         if (turnOffScreenBtn != null) turnOffScreenBtn.onClick.AddListener(() =>
         {
             if (AdsManager.instance != null) AdsManager.instance.HideMRECs();
@@ -34,6 +42,7 @@ public class ScreenSettingSaber : BaseSetting
             if (ShakeTgl != null) ShakeTgl.isOn = s.Shake;
             if (FlashTgl != null) FlashTgl.isOn = s.Flash;
         }
+        if (MotionHumTgl != null) MotionHumTgl.isOn = SaberMotionHum.Enabled;
         if (AdsManager.instance != null) AdsManager.instance.ShowMRECs();
     }
 }

@@ -25,7 +25,7 @@ public class HomeScreenTests
         Assert.Equal(mode, log.Analytics(AnalyticsEvent.MODE_SELECTED).Single()["modes"]);
         // the mode screen leads back home
         host.Advance(1.2f);
-        host.Click(scene == "Gun" ? "backBtn" : "btnBack");
+        host.Click(scene == "GunSound" ? "btnBack" : "backBtn");
         host.Advance(0.2f);
         Assert.Equal("Home", SceneManager.GetActiveScene().name);
     }

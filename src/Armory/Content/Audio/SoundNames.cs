@@ -44,5 +44,5 @@ public static class SoundNames
     };
 
     /// <summary>Clips made to loop without a seam.</summary>
-    public static readonly string[] Loops = { SaberHum, Music };
+    public static readonly string[] Loops = new[] { SaberHum, Music }.Concat(SaberSounds.HumNames()).ToArray();
 }

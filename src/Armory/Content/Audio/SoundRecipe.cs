@@ -54,6 +54,8 @@ public sealed record ToneLayer : Layer
 {
     public Wave Wave { get; init; } = Wave.Sine;
     public float Freq { get; init; } = 440f;
+    /// <summary>Starting phase, in cycles (0 to 1).</summary>
+    public float Phase { get; init; }
     /// <summary>Glide target; 0 keeps the pitch.</summary>
     public float FreqEnd { get; init; }
     public float GlideTau { get; init; } = 0.05f;

@@ -259,6 +259,7 @@ public static class SoundRecipes
             }) { PeakDb = -8f },
             Music(),
         });
+        list.AddRange(SaberSounds.All());
         return list.ToArray();
     }
 }

@@ -137,7 +137,7 @@ public static class Synth
 
     static void Tone(ToneLayer l, float[] buf, int start, int end)
     {
-        double phase = 0, modPhase = 0;
+        double phase = l.Phase, modPhase = 0;
         var f = new Svf();
         for (int i = start; i < end; i++)
         {

@@ -13,13 +13,16 @@ public static class Services
         var dataDynamic = new GameObject("DataDynamic").AddComponent<DataDynamic>();
         dataDynamic.SettingData = ScriptableObject.CreateInstance<SettingData>();
         var guns = Armory.Content.Guns.GunTemplates.BuildAll();
+        var sabers = Armory.Content.Sabers.SaberTemplates.BuildAll();
         var dataManager = new GameObject("DataManager").AddComponent<DataManager>();
         dataManager.gameDatasList = new() { dataDynamic };
-        dataManager.assetsList = new() { guns.config };
+        dataManager.assetsList = new() { guns.config, sabers.config };
         var constants = new GameObject("DataConstant").AddComponent<DataConstant>();
         constants.InventoryHardData = guns.catalogue;
         constants.Guns = guns.guns;
         constants.listGunReview = guns.reviews;
+        constants.InventorySaberData = sabers.catalogue;
+        constants.saber = sabers.sabers;
         new GameObject("RemoteConfigControl").AddComponent<RemoteConfigControl>();
         new GameObject("AppOpenAdManager").AddComponent<AppOpenAdManager>();
         new GameObject("AnalyticsManager").AddComponent<AnalyticsManager>();
