@@ -224,3 +224,66 @@ public class DrawnNativeAdTests
         Assert.Equal(0, f.Second.NativeImpressions);
     }
 }
+
+public class SaberNativeAdTests
+{
+    [Fact]
+    public void TheSaberListUsesItsOwnUnitAndQueuesItsClickToTheMainThread()
+    {
+        var f = NativeListFixture.Saber(2);
+        Assert.Equal(ServiceSettings.Defaults.ads.nativeSaberUnitId, f.Second.PendingNativeLoader.AdUnitId);
+        f.Answer(NativeListFixture.Ad(0));
+        Assert.Equal(1, f.Shown);
+        var loader = f.Second.NativeLoaders[0];
+        AdsFixture.OnOtherThread(loader.RaiseClicked);
+        Assert.False(AppOpenAdManager.ResumeFromAds); // not before the main thread has run it
+        f.Host.Frame();
+        Assert.True(AppOpenAdManager.ResumeFromAds);
+        AdsFixture.OnOtherThread(loader.RaiseClosed);
+        f.Host.Advance(2.1f);
+        Assert.False(AppOpenAdManager.ResumeFromAds);
+    }
+
+    // the network's thread answers at random moments inside and between frames; every ad must arrive whole, once,
+    // in its own cell, and the loader must never have two requests out
+    [Fact]
+    public void AdsHandedOverFromTheNetworkThreadWhileFramesRunArriveWholeAndInOrder()
+    {
+        const int rounds = 25, cells = 40;
+        for (int round = 0; round < rounds; round++)
+        {
+            var f = NativeListFixture.Saber(cells);
+            f.Host.FrameSeconds = 0.05f;
+            int maxPending = 0, answered = 0;
+            bool stop = false;
+            var net = new Thread(() =>
+            {
+                var rnd = new Random(round);
+                while (!Volatile.Read(ref stop) && answered < cells)
+                {
+                    int pending = f.Second.PendingNativeLoads;
+                    maxPending = Math.Max(maxPending, pending);
+                    if (pending == 0) { Thread.SpinWait(20); continue; }
+                    Thread.SpinWait(rnd.Next(0, 4000));
+                    f.Second.AnswerNative(NativeListFixture.Ad(answered));
+                    answered++;
+                }
+            });
+            net.Start();
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            while (f.Shown < cells && clock.Elapsed.TotalSeconds < 20) f.Host.Frame();
+            Volatile.Write(ref stop, true);
+            net.Join();
+
+            Assert.Equal(cells, f.Shown);
+            for (int i = 0; i < cells; i++)
+            {
+                Assert.Equal("Headline " + i, f.Cells[i].headline.text);
+                Assert.Equal("Advertiser " + i, f.Cells[i].advertiser.text);
+                Assert.Equal("Install " + i, f.Cells[i].cta.text);
+            }
+            Assert.Equal(1, maxPending);
+            Assert.DoesNotContain(Debug.Captured, l => l.Level == LogLevel.Error && l.Text.Contains("Native"));
+        }
+    }
+}

@@ -24,6 +24,17 @@ sealed class NativeListFixture
         return new NativeListFixture(ads, list, loader);
     }
 
+    /// <summary>A saber inventory holding <paramref name="cells"/> native cells and the saber list's loader.</summary>
+    public static NativeListFixture Saber(int cells)
+    {
+        var ads = new AdsFixture();
+        var inv = new GameObject("screenInventorySaber", true).AddComponent<ScreenInventorySaber>();
+        AddCells(inv.transform, inv.saberItemNatives, cells, new Vector2(200, 420));
+        var loader = new GameObject("NativeAdsAdLoaderSaber").AddComponent<NativeAdsAdLoaderSaber>();
+        loader.inventoryView = inv;
+        return new NativeListFixture(ads, inv.saberItemNatives, loader);
+    }
+
     /// <summary>One more gun list with its own loader, in the same scene.</summary>
     public static List<GunItemNativeAds> AddGunList(int cells) => GunList(cells).Item1;
 
@@ -44,9 +55,9 @@ sealed class NativeListFixture
         Host.Frame(); // the loader's first frame asks for the first ad
     }
 
-    static void AddCells(Transform parent, List<GunItemNativeAds> into, int n)
+    static void AddCells(Transform parent, List<GunItemNativeAds> into, int n, Vector2? size = null)
     {
-        var template = NativeAdCell.Template(new Vector2(320, 380));
+        var template = NativeAdCell.Template(size ?? new Vector2(320, 380));
         for (int i = 0; i < n; i++) GunItemNativeAds.AddHidden(template, parent, into);
     }
 

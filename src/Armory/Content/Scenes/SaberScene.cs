@@ -40,6 +40,7 @@ public static class SaberScene
         ui.screenSaberSimulation = sim;
         ui.rateUs = RatePopup.Build(root);
         ui.popupInternetConnection = EngineObject.FindObjectOfType<PopupInternetConnection>(true);
+        new GameObject("NativeAdsAdLoaderSaber").AddComponent<NativeAdsAdLoaderSaber>().inventoryView = inventory;
 
         // the backdrop: the saber's picture behind the world; the inventory carries its own dark backdrop ("black")
         var picture = UIKit.Fill(backdrop.transform, "background", Color.white, Backdrops.Backdrops.Picture(Backdrops.Backdrops.DefaultId));
