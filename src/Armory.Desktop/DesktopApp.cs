@@ -43,6 +43,7 @@ public sealed class DesktopApp
         WeatherCheckScene.Register();
         DeviceCheckScene.Register();
         ParticleCheckScene.Register();
+        BoardCheckScene.Register();
         Debug.Log($"Armory desktop: data in {folders.Data}, audio {options.Audio}");
 
         string first = options.Scene ?? GameBoot.FirstScene;

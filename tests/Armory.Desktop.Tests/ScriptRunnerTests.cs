@@ -153,3 +153,44 @@ public class ScriptRunnerTests
         }
     }
 }
+
+/// <summary>Objects on a screen hidden by its canvas group count as missing for scripts.</summary>
+public class ScriptHiddenScreenTests
+{
+    [Fact]
+    public void Waitfor_and_click_do_not_see_a_screen_hidden_by_its_canvas_group()
+    {
+        var host = new HeadlessHost();
+        CanvasGroup group = null;
+        int clicks = 0;
+        SceneManager.AddScene("HiddenTest", _ =>
+        {
+            var canvas = new GameObject("Canvas", true);
+            canvas.rectTransform.sizeDelta = UIDrawList.CanvasSize;
+            canvas.AddComponent<Canvas>();
+            var screen = new GameObject("screen", true);
+            screen.transform.SetParent(canvas.transform, false);
+            screen.rectTransform.sizeDelta = UIDrawList.CanvasSize;
+            group = screen.AddComponent<CanvasGroup>();
+            group.alpha = 0f;
+            group.blocksRaycasts = false;
+            var button = new GameObject("hiddenButton", true);
+            button.transform.SetParent(screen.transform, false);
+            button.rectTransform.sizeDelta = new Vector2(200, 100);
+            button.AddComponent<Image>().raycastTarget = true;
+            button.AddComponent<Button>().onClick.AddListener(() => clicks++);
+        });
+        host.Boot("HiddenTest");
+
+        var click = ScriptRunner.FromText("click hiddenButton");
+        Assert.Equal(3, click.RunOn(host));
+        Assert.Contains("hidden screen", click.Error);
+        var wait = ScriptRunner.FromText("waitfor hiddenButton 0.2");
+        Assert.Equal(3, wait.RunOn(host));
+
+        group.alpha = 1f;
+        group.blocksRaycasts = true;
+        Assert.Equal(0, ScriptRunner.FromText("waitfor hiddenButton 1\nclick hiddenButton").RunOn(host));
+        Assert.Equal(1, clicks);
+    }
+}

@@ -117,7 +117,7 @@ public sealed class ScriptRunner
                 break;
 
             case ScriptVerb.WaitFor:
-                for (float t = 0f; !GameObject.Find(c.Object); t += dt)
+                for (float t = 0f; !Visible(c.Object); t += dt)
                 {
                     if (t >= c.Seconds) throw new ScriptException(c.Line, $"waitfor '{c.Object}': no active object of that name after {c.Seconds:0.###} s");
                     yield return null;
@@ -201,11 +201,19 @@ public sealed class ScriptRunner
         }
     }
 
+    /// <summary>The named object when it is active and not under a hidden canvas group (which the user cannot see).</summary>
+    static GameObject Visible(string name)
+    {
+        var go = GameObject.Find(name);
+        return go && !CanvasGroup.HiddenAt(go.transform) ? go : null;
+    }
+
     /// <summary>The screen point (pixels, bottom-left origin) at the centre of the named object.</summary>
     Vector2 Target(ScriptCommand c)
     {
         var go = GameObject.Find(c.Object);
         if (!go) throw new ScriptException(c.Line, $"no active object named '{c.Object}'");
+        if (CanvasGroup.HiddenAt(go.transform)) throw new ScriptException(c.Line, $"'{c.Object}' is on a hidden screen");
         var rt = go.rectTransform;
         if (rt != null)
         {

@@ -18,6 +18,9 @@ public static class Debug
 
     public static bool CaptureEnabled { get; set; } = true;
 
+    /// <summary>The engine's log output; off, lines are dropped before any sink or the capture.</summary>
+    public static bool logEnabled { get; set; } = true;
+
     public static void AddSink(Action<LogEntry> sink) { lock (Gate) sinks.Add(sink); }
     public static void RemoveSink(Action<LogEntry> sink) { lock (Gate) sinks.Remove(sink); }
 
@@ -32,6 +35,7 @@ public static class Debug
 
     static void Write(LogLevel level, string text)
     {
+        if (!logEnabled) return;
         var entry = new LogEntry(level, text, Time.frameCount);
         Action<LogEntry>[] targets;
         lock (Gate)

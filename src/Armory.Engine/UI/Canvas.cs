@@ -113,6 +113,19 @@ public class CanvasGroup : Behaviour
         return a;
     }
 
+    /// <summary>True when a group above or on <paramref name="t"/> hides it: fully transparent and letting the pointer
+    /// through, as a hidden screen is. What lies under it cannot be seen or touched.</summary>
+    public static bool HiddenAt(Transform t)
+    {
+        for (var x = t; x != null; x = x.parent)
+        {
+            var comps = x.go.components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is CanvasGroup g && g.enabled && !g.destroyed && g.m_Alpha <= 0f && !g.m_BlocksRaycasts) return true;
+        }
+        return false;
+    }
+
     static bool Walk(Transform t, int what)
     {
         for (var x = t; x != null; x = x.parent)

@@ -23,6 +23,6 @@ public static class GameBoot
         SceneManager.AddScene("Home", HomeScene.Build);
         SceneManager.AddScene("Gun", GunScene.Build);
         SceneManager.AddScene("Saber", SaberScene.Build);
-        SceneManager.AddScene("GunSound", ModeScene.Builder("GUN SOUNDS", UiSprites.SoundIcon, Theme.Sound));
+        SceneManager.AddScene("GunSound", GunSoundScene.Build);
     }
 }

@@ -7,6 +7,9 @@ public class GameManager : MonoSingleton<GameManager>
     public int index;
     public bool isReload;
 
+    /// <summary>The board's scene brings its own holder: its shooter starts from the stored settings.</summary>
+    public override void Initiate() => OnInit();
+
     public void OnInit()
     {
         if (player != null) player.OnInit();

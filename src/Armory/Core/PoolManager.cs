@@ -74,6 +74,8 @@ public class PoolManager : MonoSingleton<PoolManager>
 
     Transform Template(PoolType type)
     {
+        // a scene built before the data store woke finds the templates there at first use
+        if (poolAsset == null && DataManager.instance != null) poolAsset = DataManager.instance.GetAsset<PoolAsset>();
         var template = poolAsset != null ? poolAsset.GetPoolElement(type) : null;
         if (template == null) Debug.LogError(string.Format("Missing Prefab of {0}!!!", type));
         return template;

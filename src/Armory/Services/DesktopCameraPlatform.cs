@@ -16,7 +16,18 @@ public sealed class DesktopCameraPlatform : ICameraPlatform
     public bool HasPermission(string permission) => granted.Contains(permission);
 
     /// <summary>Grants up front (a command-line option for unattended runs).</summary>
-    public void Grant(string permission) => granted.Add(permission);
+    public void Grant(string permission)
+    {
+        granted.Add(permission);
+        deniedForGood.Remove(permission);
+    }
+
+    /// <summary>Takes a permission back, as the app's settings page does; the system asks again next time.</summary>
+    public void Revoke(string permission)
+    {
+        granted.Remove(permission);
+        deniedForGood.Remove(permission);
+    }
 
     public void RequestPermission(string permission, Action<PermissionAnswer> answered)
     {

@@ -10,6 +10,7 @@ namespace Armory.Services;
 public sealed class DesktopPanels : ISystemPanels
 {
     public const string WifiIntent = "android.settings.WIFI_SETTINGS";
+    public const string AppDetailsIntent = "android.settings.APPLICATION_DETAILS_SETTINGS";
 
     readonly List<string> opened = new();
 
@@ -35,6 +36,14 @@ public sealed class DesktopPanels : ISystemPanels
             if (IsStoreUrl(url)) StorePage.Open(url);
             else BrowserPage.Open(url);
         });
+    }
+
+    public void OpenAppSettings(string packageName)
+    {
+        var what = AppDetailsIntent + " package:" + packageName;
+        lock (opened) opened.Add(what);
+        Debug.Log("Opened: " + what);
+        DeviceScreen.Run(() => AppInfoScreen.Open(packageName));
     }
 
     /// <summary>Store addresses: the store's own scheme or a web address of an app's details page.</summary>
@@ -128,6 +137,73 @@ public sealed class WifiSettingsScreen : MonoBehaviour
     void Flip()
     {
         Connectivity.AirplaneMode = !Connectivity.AirplaneMode;
+        Refresh();
+    }
+
+    void Close()
+    {
+        gameObject.SetActive(false);
+        Destroy(gameObject);
+    }
+}
+
+/// <summary>The app's page of the phone's settings: its name, package and a switch for the camera permission.</summary>
+public sealed class AppInfoScreen : MonoBehaviour
+{
+    public const string RootName = "appInfo", BackName = "appInfoBackBtn", CameraToggleName = "appInfoCameraToggle";
+
+    Image track;
+    RectTransform knob;
+    Text state;
+
+    public static AppInfoScreen Open(string packageName)
+    {
+        var existing = GameObject.Find(RootName);
+        if (existing != null) return existing.GetComponent<AppInfoScreen>();
+        var s = ServiceHub.Settings;
+        string app = string.IsNullOrEmpty(s?.productName) ? "Armory" : s.productName;
+        var root = DeviceUi.Screen(DeviceScreen.SystemCanvas, RootName, Theme.Background);
+        DesktopPanels.Header(root, BackName, UiSprites.BackIcon, "App info");
+        DeviceUi.AppLogo(root, "appInfoLogo", new Vector2(0, 600), 220);
+        UIKit.Label(root, "appInfoName", app, 70, Theme.Text, new Vector2(0, 440), new Vector2(960, 100), TextAnchor.MiddleCenter, FontStyle.Bold);
+        UIKit.Label(root, "appInfoPackage", packageName, 38, Theme.TextDim, new Vector2(0, 370), new Vector2(960, 60));
+        UIKit.Label(root, "appInfoPermTitle", "Permissions", 40, Theme.Accent, new Vector2(0, 240), new Vector2(960, 60), TextAnchor.MiddleLeft, FontStyle.Bold);
+        UIKit.Image(root, "appInfoCameraRow", UiSprites.Rounded, Theme.PanelLight, new Vector2(0, 120), new Vector2(1000, 170));
+        UIKit.Label(root, "appInfoCameraLabel", "Camera", 50, Theme.Text, new Vector2(-150, 140), new Vector2(620, 70), TextAnchor.MiddleLeft, FontStyle.Bold);
+        var state = UIKit.Label(root, "appInfoCameraState", "", 34, Theme.TextDim, new Vector2(-150, 85), new Vector2(620, 50), TextAnchor.MiddleLeft);
+        var track = UIKit.Image(root, CameraToggleName, UiSprites.Pill, Theme.Accent, new Vector2(370, 120), new Vector2(180, 96), raycast: true);
+        var toggle = track.gameObject.AddComponent<Button>();
+        toggle.targetGraphic = track;
+        var knob = UIKit.Image(track.transform, "appInfoCameraKnob", UiSprites.Circle, Color.white, new Vector2(42, 0), new Vector2(78, 78));
+        UIKit.Label(root, "appInfoNote", "Allowing the camera lets the app use the torch for muzzle flashes.", 36, Theme.TextDim, new Vector2(0, -40), new Vector2(960, 110));
+
+        var screen = root.gameObject.AddComponent<AppInfoScreen>();
+        screen.track = track;
+        screen.knob = knob.rectTransform;
+        screen.state = state;
+        toggle.onClick.AddListener(screen.Flip);
+        root.Find(BackName).GetComponent<Button>().onClick.AddListener(screen.Close);
+        screen.Refresh();
+        return screen;
+    }
+
+    static bool Allowed => CameraDevices.Current?.HasPermission(CameraDevices.CameraPermission) ?? false;
+
+    void Refresh()
+    {
+        bool on = Allowed;
+        track.color = on ? Theme.Accent : Color.FromBytes(0x5A, 0x61, 0x70);
+        knob.anchoredPosition = new Vector2(on ? 42 : -42, 0);
+        state.text = on ? "Allowed" : "Not allowed";
+    }
+
+    void Flip()
+    {
+        if (CameraDevices.Current is DesktopCameraPlatform desktop)
+        {
+            if (Allowed) desktop.Revoke(CameraDevices.CameraPermission);
+            else desktop.Grant(CameraDevices.CameraPermission);
+        }
         Refresh();
     }
 

@@ -6,4 +6,5 @@ public sealed class MemoryPanels : ISystemPanels
     public List<string> Opened { get; } = new();
     public void OpenWifiSettings() => Opened.Add("android.settings.WIFI_SETTINGS");
     public void OpenUrl(string url) => Opened.Add(url);
+    public void OpenAppSettings(string packageName) => Opened.Add(DesktopPanels.AppDetailsIntent + " package:" + packageName);
 }

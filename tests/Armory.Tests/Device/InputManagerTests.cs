@@ -13,7 +13,8 @@ public class InputManagerTests
         Input.SetAcceleration(Still);
         var gm = new GameObject("GameManager").AddComponent<GameManager>();
         gm.player = new GameObject("Player").AddComponent<Player>();
-        new GameObject("ScreenInGameGunSound").AddComponent<ScreenInGameGunSound>();
+        var screen = new GameObject("ScreenInGameGunSound").AddComponent<ScreenInGameGunSound>();
+        new GameObject("UIGunSoundManager").AddComponent<UIGunSoundManager>().arrScreens = new ScreenBase[] { screen };
         var input = new GameObject("InputManager").AddComponent<InputManager>();
         f.Host.Frame();
         return (f, input);

@@ -14,9 +14,10 @@ public static class Services
         dataDynamic.SettingData = ScriptableObject.CreateInstance<SettingData>();
         var guns = Armory.Content.Guns.GunTemplates.BuildAll();
         var sabers = Armory.Content.Sabers.SaberTemplates.BuildAll();
+        var board = Armory.Content.Board.BoardTemplates.Build();
         var dataManager = new GameObject("DataManager").AddComponent<DataManager>();
         dataManager.gameDatasList = new() { dataDynamic };
-        dataManager.assetsList = new() { guns.config, sabers.config };
+        dataManager.assetsList = new() { guns.config, sabers.config, board.asset, board.pools };
         var constants = new GameObject("DataConstant").AddComponent<DataConstant>();
         constants.InventoryHardData = guns.catalogue;
         constants.Guns = guns.guns;

@@ -1,0 +1,36 @@
+using Armory.Engine;
+
+namespace Armory;
+
+/// <summary>The laser: never spends a shot; each shot blinks the beam for 0.05 s.</summary>
+public class Lazer : Gun
+{
+    public override void OnInit(GunSoundData data, Player player)
+    {
+        // the weapon base's steps only: the beam keeps its template scale and starts hidden
+        InitBase(data, player);
+        if (objFire != null) objFire.SetActive(false);
+    }
+
+    public override void Shoot()
+    {
+        if (!isHitch) Hitch();
+        PlayShot();
+        Haptic();
+        CreateBullet();
+    }
+
+    public override void CreateBullet()
+    {
+        if (objFire == null) return;
+        objFire.SetActive(true);
+        Tweens.DelayedCall(0.05f, hideBeam ??= HideBeam);
+    }
+
+    Action hideBeam;
+
+    void HideBeam()
+    {
+        if (objFire != null) objFire.SetActive(false);
+    }
+}
