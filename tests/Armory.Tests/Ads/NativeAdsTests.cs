@@ -287,3 +287,42 @@ public class SaberNativeAdTests
         }
     }
 }
+
+public class BoardNativeAdTests
+{
+    [Fact]
+    public void ABoardClickLeavesTheAppOpenRulesAloneSoTheReturnShowsADueAppOpenAd()
+    {
+        var f = NativeListFixture.Board(2);
+        Assert.Equal(ServiceSettings.Defaults.ads.nativeBoardUnitId, f.Second.PendingNativeLoader.AdUnitId);
+        f.Answer(NativeListFixture.Ad(0));
+        Assert.Equal(1, f.Shown);
+        var appOpen = f.Second.FillAppOpen();
+        AppOpenAdManager.isStart = false;
+        var loader = f.Second.NativeLoaders[0];
+
+        AdsFixture.OnOtherThread(loader.RaiseClicked);
+        f.Host.Frame();
+        Assert.False(AppOpenAdManager.ResumeFromAds);
+        f.Host.SetPaused(true);
+        f.Host.Frame();
+        AdsFixture.OnOtherThread(loader.RaiseClosed);
+        f.Host.SetPaused(false);
+        f.Host.Frame();
+        Assert.Equal(1, appOpen.Shows);
+    }
+
+    [Fact]
+    public void AfterTheAdvertiserPageClosesTheBoardCountsOneSecondDown()
+    {
+        var f = NativeListFixture.Board(1);
+        f.Answer(NativeListFixture.Ad(0));
+        AdsFixture.OnOtherThread(f.Second.NativeLoaders[0].RaiseClosed);
+        Assert.True(f.Loader.isOpenNativeAds);
+        f.Host.Advance(0.9f);
+        Assert.True(f.Loader.isOpenNativeAds);
+        Assert.InRange(f.Loader.timeOffset, 0.01f, 0.2f);
+        f.Host.Advance(0.2f);
+        Assert.False(f.Loader.isOpenNativeAds);
+    }
+}

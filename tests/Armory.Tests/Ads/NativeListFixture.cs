@@ -35,6 +35,17 @@ sealed class NativeListFixture
         return new NativeListFixture(ads, inv.saberItemNatives, loader);
     }
 
+    /// <summary>The board's home list holding <paramref name="cells"/> native cells and the board's loader.</summary>
+    public static NativeListFixture Board(int cells)
+    {
+        var ads = new AdsFixture();
+        var home = new GameObject("ScreenHome", true).AddComponent<ScreenHome>();
+        AddCells(home.transform, home.gunItemNativeAds, cells, new Vector2(500, 450));
+        var loader = new GameObject("NativeAdsAdLoaderShotgun").AddComponent<NativeAdsAdLoaderShotgun>();
+        loader.screenHome = home;
+        return new NativeListFixture(ads, home.gunItemNativeAds, loader);
+    }
+
     /// <summary>One more gun list with its own loader, in the same scene.</summary>
     public static List<GunItemNativeAds> AddGunList(int cells) => GunList(cells).Item1;
 

@@ -64,6 +64,7 @@ public static class GunSoundScene
 
         var input = new GameObject("InputManager").AddComponent<InputManager>();
         input.player = parts.player;
+        new GameObject("NativeAdsAdLoaderShotgun").AddComponent<NativeAdsAdLoaderShotgun>().screenHome = parts.home;
         Extend?.Invoke(parts);
     }
 
