@@ -66,4 +66,38 @@ public class NativeAdWindowTests
         var back = PngImage.Load(tmp["back.png"]);
         Assert.True(AdYellowInList(back) > 60, "the list did not come back");
     }
+
+    [WindowFact]
+    public void The_saber_and_board_lists_show_their_filled_native_cells()
+    {
+        using var tmp = new TempDir();
+        var keep = Environment.GetEnvironmentVariable("ARMORY_SHOTS");
+        string Shot(string name) => keep != null ? Path.Combine(Directory.CreateDirectory(keep).FullName, name) : tmp[name];
+        File.WriteAllText(tmp["s.txt"], $"""
+            waitfor appOpenCloseBtn 40
+            click appOpenCloseBtn
+            waitfor lightSaberBtn 20
+            click lightSaberBtn
+            waitfor native_0 20
+            wait 1.5
+            screenshot {Shot("native_saber_list.png")}
+            click backBtn
+            waitfor gunSoundBtn 20
+            click gunSoundBtn
+            waitfor native_0 20
+            wait 1.5
+            screenshot {Shot("native_board_list.png")}
+            quit
+            """);
+        var r = DesktopProcess.Run(tmp.Path, window: true, Timeout,
+            "--ads", "fill", "--data-dir", tmp["data"], "--script", tmp["s.txt"], "--audio", "none");
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stderr}\n{r.Log}");
+        Assert.Contains("(armory-native-sabers)", r.Log);
+        Assert.Contains("(armory-native-board)", r.Log);
+        foreach (var name in new[] { "native_saber_list.png", "native_board_list.png" })
+        {
+            var list = PngImage.Load(Shot(name));
+            Assert.True(AdYellowInList(list) > 60, $"no \"Ad\" badge in {name}");
+        }
+    }
 }

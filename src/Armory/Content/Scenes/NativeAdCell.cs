@@ -33,16 +33,17 @@ public static class NativeAdCell
     static void Card(Transform t, GunItemNativeAds ad, Vector2 size)
     {
         float w = size.X, h = size.Y;
-        float s = MathF.Min(w * 0.42f, h * 0.34f);
-        float iconTop = h / 2 - 0.105f * h;
+        float s = MathF.Min(w * 0.7f, h * 0.34f);
+        // narrow cells (the saber strip) take their type size from the width
+        float iconTop = h / 2 - MathF.Max(0.105f * h, 58f); // clear of the badge
         DeviceUi.Badge(t, new Vector2(-w / 2 + 46, h / 2 - 32), 0.8f);
         ad.smallIconChoice = Raw(t, "smallIconChoice", new Vector2(w / 2 - 30, h / 2 - 30), new Vector2(36, 36));
         ad.bigIcon = Raw(t, "bigIcon", new Vector2(0, iconTop - s / 2), new Vector2(s, s));
         // the headline spans the cell's middle, so a tap on the centre lands on the ad
         float headY = iconTop - s - 0.1f * h;
-        ad.headline = Label(t, "headline", (int)MathF.Round(h * 0.074f), Theme.Text, new Vector2(0, headY), new Vector2(w - 28, h * 0.19f), FontStyle.Bold);
-        ad.advertiser = Label(t, "advertiser", (int)MathF.Round(h * 0.06f), Theme.TextDim, new Vector2(0, headY - 0.155f * h), new Vector2(w - 28, h * 0.08f), FontStyle.Normal);
-        ad.cta = Cta(t, new Vector2(0, -h / 2 + 0.137f * h), new Vector2(w - 48, h * 0.168f), (int)MathF.Round(h * 0.065f));
+        ad.headline = Label(t, "headline", (int)MathF.Round(MathF.Min(h * 0.074f, w * 0.11f)), Theme.Text, new Vector2(0, headY), new Vector2(w - 28, h * 0.2f), FontStyle.Bold);
+        ad.advertiser = Label(t, "advertiser", (int)MathF.Round(MathF.Min(h * 0.06f, w * 0.09f)), Theme.TextDim, new Vector2(0, headY - 0.155f * h), new Vector2(w - 28, h * 0.08f), FontStyle.Normal);
+        ad.cta = Cta(t, new Vector2(0, -h / 2 + 0.137f * h), new Vector2(w - 48, h * 0.168f), (int)MathF.Round(MathF.Min(h * 0.065f, w * 0.1f)));
     }
 
     static void Row(Transform t, GunItemNativeAds ad, Vector2 size)
@@ -72,6 +73,10 @@ public static class NativeAdCell
     {
         var label = UIKit.Label(t, name, "", fontSize, color, pos, size, align, style);
         label.verticalOverflow = VerticalWrapMode.Truncate;
+        // a long headline or name shrinks to fit rather than running over its neighbours
+        label.resizeTextForBestFit = true;
+        label.resizeTextMinSize = Math.Max(10, fontSize * 3 / 5);
+        label.resizeTextMaxSize = fontSize;
         return label;
     }
 
