@@ -123,7 +123,7 @@ public class AdsManager : MonoBehaviour
             {
                 // it went stale between the check and the show: nothing will call back
                 Debug.Log("Interstitial failed to display with error code: not ready");
-                CloseInterstitial();
+                CloseInterstitial(hidden: false);
             }
             return;
         }
@@ -132,8 +132,9 @@ public class AdsManager : MonoBehaviour
         else actionDone?.Invoke();
     }
 
-    /// <summary>Close steps: the pending continuation runs once, the interval restarts, the app-open flag clears.</summary>
-    void CloseInterstitial()
+    /// <summary>Close steps: the pending continuation runs once and the interval restarts; the app-open flag clears
+    /// only when an interstitial was actually on screen and is now hidden (a failed display leaves it set).</summary>
+    void CloseInterstitial(bool hidden)
     {
         shownInterstitialId = 0;
         var a = actionFullAds;
@@ -145,7 +146,7 @@ public class AdsManager : MonoBehaviour
             try { a(); }
             catch (Exception e) { Debug.LogException(e); }
         }
-        AppOpenAdManager.ResumeFromAds = false;
+        if (hidden) AppOpenAdManager.ResumeFromAds = false;
     }
 
     /// <summary>True when an interstitial close event belongs to the ad on screen; stale and repeated ones are dropped.</summary>
@@ -253,7 +254,7 @@ public class AdsManager : MonoBehaviour
     {
         if (!IsShownInterstitial(info, "display failure")) return;
         Debug.Log("Interstitial failed to display with error code: " + error);
-        CloseInterstitial();
+        CloseInterstitial(hidden: false);
         Invoke(nameof(LoadInterstitial), 0.5f);
         LogAdEvent("inter_ad", "InterstitialAdShowFailedEvent");
     });
@@ -267,7 +268,7 @@ public class AdsManager : MonoBehaviour
     void OnInterstitialHidden(string unit, AdInfo info) => MainThread.Run(() =>
     {
         if (!IsShownInterstitial(info, "close")) return;
-        CloseInterstitial();
+        CloseInterstitial(hidden: true);
         Invoke(nameof(LoadInterstitial), 0.5f);
         LogAdEvent("inter_ad", "InterstitialAdClosedEvent");
         LogAdEvent("inter_ad", "InterstitialAdClosedEvent_" + forceAdsPosition);

@@ -19,8 +19,10 @@ public class RemoteConfigControl : MonoBehaviour
     public bool isServiceInitialized;
     public DependencyStatus dependencyStatus = DependencyStatus.UnavailableOther;
 
-    // what a value may be; anything else leaves the current one in force
+    // what a value may be; anything else leaves the current one in force. A negative loading time is a value the
+    // loader knows (it means 10 s); more than a minute of loading bar would look like a hang.
     const int MaxAppOpenAds = 1000, MaxLoadSeconds = 60, MaxIntervalSeconds = 3600;
+    const int MinLoadSeconds = int.MinValue;
 
     protected override void Awake()
     {
@@ -48,16 +50,16 @@ public class RemoteConfigControl : MonoBehaviour
 
     public void LoadData()
     {
-        appOpenAds = Stored("appOpenAds", 1, MaxAppOpenAds);
-        time_load_startapp = Stored("time_load_startapp", 6, MaxLoadSeconds);
-        ads_interval = Stored("ads_interval", 25, MaxIntervalSeconds);
-        ads_interval_android = Stored("ads_interval_android", 25, MaxIntervalSeconds);
+        appOpenAds = Stored("appOpenAds", 1, 0, MaxAppOpenAds);
+        time_load_startapp = Stored("time_load_startapp", 6, MinLoadSeconds, MaxLoadSeconds);
+        ads_interval = Stored("ads_interval", 25, 0, MaxIntervalSeconds);
+        ads_interval_android = Stored("ads_interval_android", 25, 0, MaxIntervalSeconds);
     }
 
-    static int Stored(string key, int fallback, int max)
+    static int Stored(string key, int fallback, int min, int max)
     {
         int v = PlayerPrefs.GetInt(key, fallback);
-        if (v >= 0 && v <= max) return v;
+        if (v >= min && v <= max) return v;
         Debug.LogWarning($"Stored {key} = {v} ignored, {fallback} used");
         return fallback;
     }
@@ -114,15 +116,16 @@ public class RemoteConfigControl : MonoBehaviour
 
     public void RefrectProperties()
     {
-        appOpenAds = Remote("appOpenAds", appOpenAds, MaxAppOpenAds);
-        time_load_startapp = Remote("time_load_startapp", time_load_startapp, MaxLoadSeconds);
-        ads_interval_android = Remote("ads_interval_android", ads_interval_android, MaxIntervalSeconds);
+        appOpenAds = Remote("appOpenAds", appOpenAds, 0, MaxAppOpenAds);
+        time_load_startapp = Remote("time_load_startapp", time_load_startapp, MinLoadSeconds, MaxLoadSeconds);
+        ads_interval_android = Remote("ads_interval_android", ads_interval_android, 0, MaxIntervalSeconds);
         SaveData();
         isDataFetched = true;
     }
 
-    /// <summary>A remote number cut to a whole number; text, negatives and absurd values keep <paramref name="current"/>.</summary>
-    static int Remote(string key, int current, int max)
+    /// <summary>A remote number cut to a whole number (a negative one stays negative); text, NaN and values outside
+    /// <paramref name="min"/> to <paramref name="max"/> keep <paramref name="current"/>.</summary>
+    static int Remote(string key, int current, int min, int max)
     {
         string raw = ServiceHub.Remote.GetValue(key);
         if (raw == null) return current;
@@ -131,11 +134,12 @@ public class RemoteConfigControl : MonoBehaviour
             Debug.LogWarning($"Remote {key} = \"{raw}\" is not a number, {current} kept");
             return current;
         }
-        if (d < 0 || d >= max + 1)
+        if (d < min || d >= max + 1.0)
         {
-            Debug.LogWarning($"Remote {key} = {raw} is out of range (0 to {max}), {current} kept");
+            string range = min == int.MinValue ? $"up to {max}" : $"{min} to {max}";
+            Debug.LogWarning($"Remote {key} = {raw} is out of range ({range}), {current} kept");
             return current;
         }
-        return (int)Math.Truncate(d);
+        return d < 0 ? (int)Math.Floor(d) : (int)Math.Truncate(d);
     }
 }

@@ -125,7 +125,41 @@ public class DataDynamic : GameData
         {
             Unreadable(RecordKey, e.Message, "unlock record rebuilt");
             NewData();
+            return;
         }
+        AddNewCatalogueItems();
+    }
+
+    /// <summary>A record saved before a catalogue (or an entry of one) existed knows nothing of its items: each item
+    /// that is in neither its unlocked list nor its lock list gets the catalogue's first-run state, as
+    /// <see cref="NewData"/> would give it. What the record already holds (unlocks, ads counted) stays as it is.
+    /// Saved at the next save point.</summary>
+    void AddNewCatalogueItems()
+    {
+        var dm = DataManager.instance;
+        if (dm == null || dataSave == null) return;
+
+        AddUnlockedByDefault(dm.GetAsset<SaberConfig>()?.saberConfigs, dataSave.ListSaberUnlocked);
+        AddUnlockedByDefault(dm.GetAsset<GunConfig>()?.gunConfigs, dataSave.ListGunUnlocked);
+
+        var board = dm.GetAsset<GunSoundAsset>();
+        if (board?.dataList == null) return;
+        foreach (var entry in board.dataList)
+        {
+            if (entry == null || entry.id == -1) continue;
+            if (dataSave.gunUnlockList.Contains(entry.gunType) || FindLock(entry.gunType) != null) continue;
+            if (entry.numberAds <= 0) dataSave.gunUnlockList.Add(entry.gunType);
+            else dataSave.gunLockDataList.Add(new GunLockData(entry.gunType));
+        }
+    }
+
+    // guns and sabers have no lock list: an item missing from the unlocked list may be locked on purpose,
+    // so only items unlocked from the first run are added
+    static void AddUnlockedByDefault(List<ItemData> items, List<int> unlocked)
+    {
+        if (items == null) return;
+        foreach (var item in items)
+            if (item != null && item.isUnlocked && !unlocked.Contains(item.idItem)) unlocked.Add(item.idItem);
     }
 
     public override void SaveData()

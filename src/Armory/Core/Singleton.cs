@@ -34,4 +34,20 @@ public abstract class Singleton<T> : MonoBehaviour where T : MonoBehaviour
             }
         }
     }
+
+    /// <summary>The live instance, or absent when the loaded scenes have none; unlike <see cref="Instance"/> it never
+    /// creates one (for callers that only act when the manager is there).</summary>
+    public static T Existing
+    {
+        get
+        {
+            lock (_lock)
+            {
+                if (_instance != null) return _instance;
+                var found = FindObjectOfType<T>();
+                if (found != null) _instance = found;
+                return found;
+            }
+        }
+    }
 }

@@ -31,6 +31,17 @@ public class PopupReloadGun : MonoBehaviour
         }, false).SetTarget(this);
     }
 
+    /// <summary>The screen that asked has closed: a pending show is dropped (it would stand over the next gun's full
+    /// magazine), and a popup already up goes away with its box.</summary>
+    public void Cancel()
+    {
+        Tweens.Kill(this);
+        isShow = false;
+        if (!gameObject.activeSelf) return;
+        gameObject.SetActive(false);
+        AdsManager.instance?.HideMRECs();
+    }
+
     void OnReloadClicked()
     {
         AdsManager.instance.SetDone();

@@ -129,6 +129,7 @@ public class ScreenSimulation : MonoBehaviour, ISimulation
     public void Close()
     {
         gameObject.SetActive(false);
+        if (reloadGun != null) reloadGun.Cancel();
         if (gun != null)
         {
             gun.ResetToDefault();

@@ -16,8 +16,9 @@ public class BackgroundItem : MonoBehaviour
 
     protected override void Start()
     {
-        // the saber screen sets the looks itself; only the gun scene restores the stored choice here
-        var ui = UiManager.Instance;
+        // the saber screen sets the looks itself; only the gun scene restores the stored choice here. A scene without
+        // a screen manager gets none made for it.
+        var ui = UiManager.Existing;
         if (ui == null || ui.screenSimulationControl == null) return;
         if (PlayerPrefs.GetInt("current_bg", 1) == imgID)
         {
@@ -35,7 +36,7 @@ public class BackgroundItem : MonoBehaviour
         if (BackgroundManager.instance != null) BackgroundManager.instance.OnChangeBackground(img);
         PlayerPrefs.SetInt("current_bg", ID);
         PlayerPrefs.Save();
-        var ui = UiManager.Instance;
+        var ui = UiManager.Existing;
         if (ui == null) return;
         if (ui.screenSaberSimulation != null) ui.screenSaberSimulation.SendMessage("OnRefreshSelectBackground");
         else if (ui.screenSimulationControl != null) ui.screenSimulationControl.OnRefreshSelectBackground();

@@ -34,6 +34,30 @@ public class AdGateTests
     }
 
     [Fact]
+    public void AFailedInterstitialDisplayRunsTheActionButLeavesTheAppOpenFlagSet()
+    {
+        var f = new AdsFixture();
+        f.Ads.SetDone();
+        f.Primary.FillInterstitial(f.Unit);
+        var p = new AdsFixture.Probe();
+        f.Ads.ShowAdUnit(p.Run, "reload");
+        Assert.True(AppOpenAdManager.ResumeFromAds);
+        f.Primary.Interstitial.RaiseDisplayFailed(f.Unit, "boom", f.Primary.LastInterstitial);
+        f.Host.Frame();
+        Assert.Equal(1, p.Runs);
+        Assert.True(AppOpenAdManager.ResumeFromAds, "only a hidden interstitial or rewarded video clears it");
+        Assert.True(Debug.HasLine("Interstitial failed to display with error code: boom"));
+
+        // the next interstitial that is shown and hidden clears it
+        f.Ads.doneAdsInterval = true;
+        f.Primary.FillInterstitial(f.Unit);
+        f.Ads.ShowAdUnit(() => { }, "reload");
+        f.Primary.Interstitial.RaiseHidden(f.Unit, f.Primary.LastInterstitial);
+        f.Host.Frame();
+        Assert.False(AppOpenAdManager.ResumeFromAds);
+    }
+
+    [Fact]
     public void ShowRateAtStartStoresTheFirstActionMark()
     {
         var f = new AdsFixture(build: false);

@@ -146,22 +146,28 @@ public class AppOpenAndRemoteTests
         Assert.Equal(0, again.Config.appOpenAds);
     }
 
+    // one remote text for all three values -> appOpenAds, time_load_startapp, ads_interval_android afterwards
     [Theory]
-    [InlineData("abc")]
-    [InlineData("-5")]
-    [InlineData("1e12")]
-    [InlineData("NaN")]
-    [InlineData("")]
-    public void BadRemoteValuesLeaveTheCurrentOnesStanding(string bad)
+    [InlineData("abc", 1, 6, 25)]
+    [InlineData("NaN", 1, 6, 25)]
+    [InlineData("", 1, 6, 25)]
+    [InlineData("1e12", 1, 6, 25)]   // a loading bar of hours is a hang
+    [InlineData("61", 61, 6, 61)]    // over a minute of loading
+    [InlineData("-5", 1, -5, 25)]    // a negative loading time is the loader's own "10 s"
+    [InlineData("-0.5", 1, -1, 25)]  // and stays negative when cut to a whole number
+    public void BadRemoteValuesLeaveTheCurrentOnesStanding(string remote, int appOpenAds, int loadSeconds, int interval)
     {
         var f = Bootstrapped(r =>
         {
             r.Answer = LastFetchStatus.Success;
-            r.Values = new() { ["appOpenAds"] = bad, ["time_load_startapp"] = bad, ["ads_interval_android"] = bad };
+            r.Values = new() { ["appOpenAds"] = remote, ["time_load_startapp"] = remote, ["ads_interval_android"] = remote };
         });
         Assert.True(f.Config.isDataFetched);
-        Assert.Equal((1, 6, 25), (f.Config.appOpenAds, f.Config.time_load_startapp, f.Config.ads_interval_android));
-        Assert.Equal(3, Debug.Captured.Count(l => l.Text.StartsWith("Remote ") && l.Text.Contains("kept")));
+        Assert.Equal((appOpenAds, loadSeconds, interval), (f.Config.appOpenAds, f.Config.time_load_startapp, f.Config.ads_interval_android));
+        int refused = (appOpenAds == 1 ? 1 : 0) + (loadSeconds == 6 ? 1 : 0) + (interval == 25 ? 1 : 0);
+        Assert.Equal(refused, Debug.Captured.Count(l => l.Text.StartsWith("Remote ") && l.Text.Contains("kept")));
+        // what was taken is stored for the next start
+        Assert.Equal(loadSeconds, PlayerPrefs.GetInt("time_load_startapp", 6));
     }
 
     [Theory]

@@ -75,6 +75,34 @@ public class EngagementTests
         Assert.Equal(storePage ? new[] { url } : Array.Empty<string>(), f.Panels.Opened);
     }
 
+    /// <summary>A store whose review sheet answers when the test says so.</summary>
+    sealed class SlowReview : IReviewService
+    {
+        public readonly TaskCompletionSource<ReviewFlow> Launch = new();
+        public Task<ReviewFlow> RequestReviewFlowAsync() => Task.FromResult(new ReviewFlow(true, null, new object()));
+        public Task<ReviewFlow> LaunchReviewFlowAsync(object reviewInfo) => Launch.Task;
+    }
+
+    [Fact]
+    public void AReviewThatFailsAfterThePopupClosedStillOpensTheStorePage()
+    {
+        var f = new AdsFixture();
+        var review = new SlowReview();
+        ServiceHub.Review = review;
+        var canvas = new GameObject("Canvas", true);
+        var rate = RatePopup.Build(canvas.transform); // the popup as the scenes build it
+        f.Host.Frame();
+        rate.OnShow();
+        f.Host.Frame();
+        rate.btnArray[4].onClick.Invoke();
+        Assert.True(f.Host.RunUntil(() => !rate.gameObject.activeSelf, 3));
+        f.Host.Advance(0.5f);
+        AdsFixture.OnOtherThread(() => review.Launch.SetResult(new ReviewFlow(false, "launch failed", null)));
+        f.Host.Frames(3);
+        var url = string.Format(ServiceSettings.Defaults.storeUrl, Application.identifier);
+        Assert.Equal(new[] { url }, f.Panels.Opened);
+    }
+
     [Fact]
     public void ReopenedPopupRunsEachClickOnce()
     {

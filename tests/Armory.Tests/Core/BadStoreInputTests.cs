@@ -50,7 +50,7 @@ public class BadStoreInputTests
         var err = Assert.Single(StoreFixture.Errors());
         Assert.Contains("\"Setting\"", err.Text);
         Assert.Equal(raw, Raw(s, "Setting"));
-        Assert.Equal(new[] { 7 }, s.dynamic.DataSave.ListGunUnlocked); // the other record is untouched
+        Assert.Equal(new[] { 7, 0, 2 }, s.dynamic.DataSave.ListGunUnlocked); // the other record is read (and the first-run guns added)
 
         // the next settings save replaces the bad value; the kept copy stays
         s.dynamic.setting.SetShake(false);
@@ -122,10 +122,11 @@ public class BadStoreInputTests
         var s = StoreFixture.Run(StoreFixture.NewStoreFile(), () =>
             PlayerPrefs.SetString("DataDynamic", StoreFixture.B64("{\"ListSaberUnlocked\":[1],\"gunLockDataList\":null,\"future\":true}")));
         var r = s.dynamic.DataSave;
-        Assert.Equal(new[] { 1 }, r.ListSaberUnlocked);
-        Assert.Empty(r.ListGunUnlocked);
-        Assert.Empty(r.gunLockDataList);
-        Assert.True(s.dynamic.IsUnlock(GunSoundType.GLOCK));
+        Assert.Equal(new[] { 1, 0 }, r.ListSaberUnlocked); // kept, with the first-run saber
+        // the missing lists start as a first run would have them
+        Assert.Equal(new[] { 0, 2 }, r.ListGunUnlocked);
+        Assert.Equal(new[] { GunSoundType.GLOCK, GunSoundType.BOMB }, r.gunLockDataList.Select(l => l.type));
+        Assert.False(s.dynamic.IsUnlock(GunSoundType.GLOCK));
         Assert.Empty(StoreFixture.Errors());
     }
 

@@ -85,6 +85,57 @@ public class DataStoreTests
         Assert.Equal(new[] { GunSoundType.GLOCK, GunSoundType.BOMB }, r.gunLockDataList.Select(l => l.type));
     }
 
+    // a first run of the build whose data manager listed only the gun catalogue
+    const string SavedWithGunsOnly = "{\"ListGunUnlocked\":[0,2],\"ListSaberUnlocked\":[],\"gunUnlockList\":[],\"gunLockDataList\":[]}";
+
+    [Fact]
+    public void AStoreSavedBeforeACatalogueGetsItsFirstRunStateOnLoad()
+    {
+        var fresh = JsonUtility.ToJson(StoreFixture.FirstRun().dynamic.DataSave);
+
+        var file = StoreFixture.NewStoreFile();
+        var s = StoreFixture.Run(file, () => PlayerPrefs.SetString("DataDynamic", StoreFixture.B64(SavedWithGunsOnly)));
+        // saber 0 unlocked; AK-47 and M4 free; Glock and bomb locked behind their ads: exactly a first run's record
+        Assert.Equal(fresh, JsonUtility.ToJson(s.dynamic.DataSave));
+        Assert.False(s.dynamic.IsUnlock(GunSoundType.GLOCK));
+        Assert.True(s.dynamic.IsSaberUnlock(0));
+        Assert.Empty(StoreFixture.Errors());
+
+        // saved at the next save point, and the next load finds nothing to add
+        s.host.SetPaused(true);
+        var next = StoreFixture.Run(file);
+        Assert.Equal(fresh, next.RecordJsonOnDisk());
+        Assert.Equal(fresh, JsonUtility.ToJson(next.dynamic.DataSave));
+    }
+
+    // stored record -> the record after loading it with the saber and board catalogues present
+    [Theory]
+    // played on the old build: gun 3 and saber 2 unlocked, the Glock unlocked while it had no lock entry
+    [InlineData("{\"ListGunUnlocked\":[0,2,3],\"ListSaberUnlocked\":[2],\"gunUnlockList\":[21],\"gunLockDataList\":[]}",
+                "{\"ListGunUnlocked\":[0,2,3],\"ListSaberUnlocked\":[2,0],\"gunUnlockList\":[21,1,24],\"gunLockDataList\":[{\"type\":9,\"numberAds\":0}]}")]
+    // a board gun half unlocked (2 of its 3 ads) keeps its count; an already locked one is not reset
+    [InlineData("{\"ListGunUnlocked\":[0,2],\"ListSaberUnlocked\":[0],\"gunUnlockList\":[24],\"gunLockDataList\":[{\"type\":21,\"numberAds\":2}]}",
+                "{\"ListGunUnlocked\":[0,2],\"ListSaberUnlocked\":[0],\"gunUnlockList\":[24,1],\"gunLockDataList\":[{\"type\":21,\"numberAds\":2},{\"type\":9,\"numberAds\":0}]}")]
+    // everything already known: nothing changes
+    [InlineData("{\"ListGunUnlocked\":[0,2],\"ListSaberUnlocked\":[0],\"gunUnlockList\":[1,24,9],\"gunLockDataList\":[{\"type\":21,\"numberAds\":1}]}",
+                "{\"ListGunUnlocked\":[0,2],\"ListSaberUnlocked\":[0],\"gunUnlockList\":[1,24,9],\"gunLockDataList\":[{\"type\":21,\"numberAds\":1}]}")]
+    public void FillingInANewCatalogueKeepsWhatTheUserUnlockedAndCounted(string stored, string loaded)
+    {
+        var s = StoreFixture.Run(StoreFixture.NewStoreFile(), () => PlayerPrefs.SetString("DataDynamic", StoreFixture.B64(stored)));
+        Assert.Equal(loaded, JsonUtility.ToJson(s.dynamic.DataSave));
+        Assert.Empty(StoreFixture.Errors());
+    }
+
+    [Fact]
+    public void AHalfUnlockedBoardGunNeedsOnlyItsRemainingAds()
+    {
+        var s = StoreFixture.Run(StoreFixture.NewStoreFile(), () => PlayerPrefs.SetString("DataDynamic",
+            StoreFixture.B64("{\"ListGunUnlocked\":[0,2],\"ListSaberUnlocked\":[],\"gunUnlockList\":[],\"gunLockDataList\":[{\"type\":21,\"numberAds\":2}]}")));
+        Assert.Equal(2, s.dynamic.GetNumberAds(GunSoundType.GLOCK));
+        Assert.True(s.dynamic.UnlockGunSound(GunSoundType.GLOCK, 1)); // the third of three
+        Assert.False(s.dynamic.IsUnlock(GunSoundType.BOMB));
+    }
+
     [Fact]
     public void UnlockRecordIsStoredAsCompactJsonInsideBase64()
     {

@@ -145,7 +145,7 @@ public class PoolTests
     }
 
     [Fact]
-    public void ObjectsPoolMatchesByNameAcrossTemplatesAndParentsUnderItself()
+    public void ObjectsPoolMatchesTemplatesByIdentityNotNameAndParentsUnderItself()
     {
         var host = new HeadlessHost();
         GameObject gunA, gunB, shell;
@@ -171,10 +171,16 @@ public class PoolTests
         pool.Recycle(first);
         Assert.False(first.activeSelf);
         Assert.Same(pool.transform, first.transform.parent);
-        var again = pool.Spawn(gunB, holder); // another template, same name: the free copy is reused
+        var other = pool.Spawn(gunB, holder); // another template of the same name: its own copy, not the free one
+        Assert.NotSame(first, other);
+        Assert.NotNull(other.GetComponent<SoundCall>());
+        Assert.False(first.activeSelf);
+        pool.Recycle(other);
+        var again = pool.Spawn(gunA, holder); // the first template gets its own free copy back
         Assert.Same(first, again);
         Assert.Same(holder, again.transform.parent);
         Assert.Null(again.GetComponent<SoundCall>());
+        Assert.Same(other, pool.Spawn(gunB, holder));
 
         var s1 = pool.Spawn(shell, null);
         var s2 = pool.Spawn(shell, null);
@@ -182,7 +188,7 @@ public class PoolTests
         Assert.False(s1.activeSelf);
         Assert.False(s2.activeSelf);
         Assert.True(again.activeSelf);
-        Assert.Equal(4, pool.pooledGobjects.Count);
+        Assert.Equal(5, pool.pooledGobjects.Count);
 
         // a destroyed parent sends the copy under the pool
         EngineObject.DestroyImmediate(holder.gameObject);

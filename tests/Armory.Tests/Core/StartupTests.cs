@@ -38,6 +38,23 @@ public class StartupTests
         Assert.False(AppOpenAdManager.isStart);
     }
 
+    [Theory]
+    [InlineData(-1, 10f)] // what an earlier fetch stored: a negative time gives the 10 s bar
+    [InlineData(3, 3f)]
+    [InlineData(600, 6f)] // a stored value past a minute is not used
+    public void StoredLoadingTimeReachesTheLoader(int stored, float expectedTime)
+    {
+        var host = new HeadlessHost();
+        Application.persistentDataPath = HeadlessHost.TempFolder("test");
+        PlayerPrefs.Open(Path.Combine(Application.persistentDataPath, "prefs.json"));
+        PlayerPrefs.SetInt("time_load_startapp", stored);
+        PlayerPrefs.Save();
+        GameBoot.RegisterScenes();
+        host.Boot(GameBoot.FirstScene);
+        host.Frame();
+        Assert.Equal(expectedTime, EngineObject.FindObjectOfType<LoadingControl>().LoadTime);
+    }
+
     [Fact]
     public void PercentLabelClimbsToNinetyNineAndNeverShowsMore()
     {

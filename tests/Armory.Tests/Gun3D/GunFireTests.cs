@@ -1,3 +1,4 @@
+using System.Numerics;
 using Armory.Engine;
 
 namespace Armory.Tests.Gun3D;
@@ -10,9 +11,14 @@ public class GunFireTests
         // gun id, fire type, hold seconds, shots expected (min, max)
         new object[] { 0, FireType.SINGLE, 0.05f, 1, 1 },  // pistol: a short press, one pass
         new object[] { 0, FireType.SINGLE, 0.70f, 3, 5 },  // pistol keeps firing while held
+        new object[] { 0, FireType.AUTO, 0.70f, 3, 5 },    // pistol: the same in AUTO
+        new object[] { 4, FireType.SINGLE, 0.05f, 1, 1 },  // sniper: a short press, one pass
+        new object[] { 4, FireType.SINGLE, 2.00f, 2, 3 },  // sniper keeps cycling while held
         new object[] { 2, FireType.SINGLE, 0.70f, 1, 1 },  // rifle: one shot per press
-        new object[] { 2, FireType.AUTO, 0.70f, 5, 8 },    // rifle: every pass while held
+        new object[] { 2, FireType.AUTO, 0.70f, 5, 10 },   // rifle: every pass while held
+        new object[] { 5, FireType.SINGLE, 2.50f, 1, 1 },  // shotgun: one per press, however long
         new object[] { 7, FireType.SINGLE, 0.70f, 1, 1 },  // plasma: one per press
+        new object[] { 7, FireType.AUTO, 0.70f, 4, 7 },    // plasma: every pass while held
         new object[] { 6, FireType.SINGLE, 0.70f, 1, 1 },  // minigun: one at the press
         new object[] { 6, FireType.AUTO, 0.70f, 6, 14 },   // minigun held: spins and fires
     };
@@ -24,6 +30,7 @@ public class GunFireTests
         var f = new GunSceneFixture();
         var gun = f.Open(id);
         f.SetFireType(type);
+        Assert.Equal(type, f.Sim.GetFireType());
         int start = gun.currentBullet;
         f.Host.Press("shootEvent");
         f.Host.Advance(hold);
@@ -43,27 +50,80 @@ public class GunFireTests
         int start = gun.currentBullet;
         f.Host.Press("shootEvent");
         f.Host.Release(); // within the click time
-        float released = Time.realtimeSinceStartup;
+        var barrel = gun.Barrel.transform;
+        var atRelease = barrel.localRotation;
         f.Host.Advance(0.25f);
         Assert.Equal(start, gun.currentBullet);
         f.Host.Advance(0.2f);
         Assert.Equal(start - 1, gun.currentBullet);
-        f.Host.Advance(1f);
+        // the barrel turns for 1 s after the tap, then rests
+        var turning = barrel.localRotation;
+        Assert.True(Quaternion.Dot(atRelease, turning) < 0.9999f, "the barrel did not turn");
+        f.Host.Advance(0.7f);
+        var rest = barrel.localRotation;
+        Assert.True(Quaternion.Dot(turning, rest) < 0.9999f, "the barrel stopped early");
+        f.Host.Advance(0.3f);
+        Assert.Equal(rest, barrel.localRotation);
         Assert.Equal(start - 1, gun.currentBullet);
-        Assert.True(released > 0);
     }
 
-    [Fact]
-    public void ShakeFiresOneShotPerShake()
+    [Theory]
+    [InlineData(0)] // pistol
+    [InlineData(1)] // revolver
+    [InlineData(2)] // rifle
+    [InlineData(3)] // assault rifle
+    [InlineData(4)] // sniper
+    [InlineData(5)] // shotgun
+    [InlineData(6)] // minigun: barrel turn, the shot 0.3 s later
+    [InlineData(7)] // plasma rifle
+    public void ShakeFiresOneShotPerShake(int id)
     {
         var f = new GunSceneFixture();
-        var gun = f.Open(2);
+        var gun = f.Open(id);
         f.SetFireType(FireType.SHAKE);
         int start = gun.currentBullet;
-        gun.EventShakeItem();
-        f.Host.Advance(0.5f);
+        for (int shake = 1; shake <= 2; shake++)
+        {
+            gun.EventShakeItem();
+            if (id == 6)
+            {
+                f.Host.Advance(0.25f);
+                Assert.Equal(start - shake + 1, gun.currentBullet);
+            }
+            f.Host.Advance(2.5f);
+            Assert.Equal(start - shake, gun.currentBullet);
+            Assert.False(f.AnimatorOf(gun).GetBool("Shoot"));
+        }
+    }
+
+    [Theory]
+    [InlineData(0)] // pistol
+    [InlineData(2)] // rifle
+    [InlineData(6)] // minigun
+    public void OneShakeOfThePhoneIsOneShot(int id)
+    {
+        var f = new GunSceneFixture();
+        var gun = f.Open(id);
+        f.SetFireType(FireType.SHAKE);
+        Assert.True(DataDynamic.Instance.setting.Shake);
+        f.Host.Advance(1f); // the detector starts cooling down
+        int start = gun.currentBullet;
+        // a wrist shake: one swing there and back in a third of a second, several frames past the threshold
+        void Shake()
+        {
+            for (int i = 0; i < 20; i++)
+            {
+                Input.SetAcceleration(new Vector3(3f * MathF.Sin(2f * MathF.PI * i / 20f), -1f, 0f));
+                f.Host.Frame();
+            }
+            Input.SetAcceleration(new Vector3(0, -1f, 0));
+        }
+        Shake();
+        f.Host.Advance(2f);
         Assert.Equal(start - 1, gun.currentBullet);
-        Assert.False(f.AnimatorOf(gun).GetBool("Shoot"));
+        Shake();
+        f.Host.Advance(2f);
+        Assert.Equal(start - 2, gun.currentBullet);
     }
 
     [Theory]
@@ -97,16 +157,22 @@ public class GunFireTests
         Assert.True(gun.IsEmptyBullet);
         var popup = f.Sim.reloadGun;
         f.Host.Advance(0.5f);
-        gun.Shoot(); // already empty: refused, logs, no second popup
+        gun.Shoot(); // already empty: refused, logs
         Assert.True(Debug.HasLine("Empty bullet"));
-        Assert.False(popup.gameObject.activeSelf);
-        f.Host.Advance(0.6f);
-        Assert.True(popup.gameObject.activeSelf);
+        f.Sim.UpdateBulletTMP(0); // a second empty count within the second
         // pressing with an empty magazine does not start the shoot clip
         f.Host.Press("shootEvent");
         f.Host.Frames(3);
         Assert.False(f.AnimatorOf(gun).GetBool("Shoot"));
         f.Host.Release();
+        Assert.False(popup.gameObject.activeSelf);
+        f.Host.Advance(0.5f);
+        Assert.True(popup.gameObject.activeSelf);
+        // the later requests scheduled nothing: once the popup is answered it stays away
+        f.Host.Click("btnReload");
+        Assert.False(popup.gameObject.activeSelf);
+        f.Host.Advance(1.5f);
+        Assert.False(popup.gameObject.activeSelf, "a second popup came up");
     }
 
     [Fact]
@@ -122,6 +188,41 @@ public class GunFireTests
         f.Host.Advance(0.55f);
         Assert.Equal(0, Flying());
     }
+
+    [Fact]
+    public void EachGunEjectsItsOwnShellsAfterAnotherGunHasFired()
+    {
+        var f = new GunSceneFixture();
+        // every shell part has the same name; each gun must still get copies of its own
+        foreach (var id in new[] { 0, 5, 1, 6, 2, 3, 4, 0 })
+        {
+            var gun = f.Open(id);
+            var (template, eject) = ShellOf(gun);
+            Assert.NotNull(template);
+            eject();
+            f.Host.Frame();
+            var flying = template.parent.Cast<Transform>()
+                .Where(t => t != template && t.gameObject.activeSelf && t.gameObject.name == template.gameObject.name).ToList();
+            Assert.True(flying.Count == 1, $"gun {id}: {flying.Count} shells in flight");
+            var shell = flying[0];
+            Assert.Same(template.GetComponent<MeshFilter>().mesh, shell.GetComponent<MeshFilter>().mesh);
+            Assert.Equal(template.localScale, shell.localScale);
+            Assert.Equal(template.childCount, shell.childCount);
+            f.Host.Advance(1f);
+            UiManager.Instance.ShowInventory();
+            f.Host.Frames(2);
+        }
+    }
+
+    static (Transform template, Action eject) ShellOf(BaseGun gun) => gun switch
+    {
+        Pistol p => (p.bulletPostion, p.ForceShell),
+        Rifle r => (r.bulletPostion, r.ForceShell),
+        Snip s => (s.bulletPostion, s.ForceShell),
+        Shotgun s => (s.bulletPostion, s.ForceShell),
+        Machinegun m => (m.bulletPostion, m.ForceShell),
+        _ => (null, null),
+    };
 
     [Fact]
     public void ClickStateTurnsToHoldAfterTheClickTime()

@@ -78,4 +78,45 @@ public class GunLayoutTests
         Assert.True(go != null && go.activeInHierarchy, panel + " is not shown");
         AllAbove(Controls(go), SmallAdViews.MrecTopY);
     }
+
+    /// <summary>Where a text is drawn in this frame's UI list; later is on top.</summary>
+    static int DrawIndexOf(string text)
+    {
+        for (int i = 0; i < UIDrawList.Count; i++)
+        {
+            var it = UIDrawList.Get(i);
+            if (it.kind == UIDrawKind.Text && string.Concat(it.runs.Select(r => r.text)) == text) return i;
+        }
+        return -1;
+    }
+
+    // the panel, and a text drawn on it
+    [Theory]
+    [InlineData("popupBackgound", "Backdrop")]
+    [InlineData("reloadGun", "Out of ammo")]
+    [InlineData("settingPanel", "Settings")]
+    [InlineData("rateUs", "Enjoying Armory?")]
+    public void HintsLieUnderThePopupsAndPanels(string panel, string panelText)
+    {
+        var f = new GunSceneFixture();
+        var gun = f.Open(0);
+        f.Sim.tmpReload.gameObject.SetActive(true); // the reload hint as a low magazine shows it
+        switch (panel)
+        {
+            case "popupBackgound": f.Sim.btnBackground.onClick.Invoke(); break;
+            case "reloadGun": gun.SetMaxBullet(1); gun.Shoot(); break;
+            case "settingPanel": f.Sim.settingBtn.onClick.Invoke(); break;
+            case "rateUs": UiManager.Instance.rateUs.OnShow(); break;
+        }
+        f.Host.Advance(1.2f);
+        Assert.True(f.Sim.tfTutorial.gameObject.activeInHierarchy);
+        int over = DrawIndexOf(panelText);
+        Assert.True(over >= 0, $"{panelText} is not drawn");
+        foreach (var hint in new[] { "Tap to shoot", "Tap to reload" })
+        {
+            int under = DrawIndexOf(hint);
+            Assert.True(under >= 0, $"{hint} is not drawn");
+            Assert.True(under < over, $"\"{hint}\" is drawn over {panel}");
+        }
+    }
 }

@@ -132,4 +132,36 @@ public class GunReloadTests
         Assert.True(AdsManager.instance.IsDone());
         Assert.True(f.AnimatorOf(gun).GetBool("Reload"));
     }
+
+    [Fact]
+    public void ReloadPopupDueForAClosedScreenNeverShows()
+    {
+        var f = new GunSceneFixture();
+        var gun = f.Open(0);
+        gun.SetMaxBullet(1);
+        gun.Shoot(); // empty: the popup is due in 1 s
+        f.Host.Advance(0.2f);
+        f.Host.Click("backBtn"); // back to the inventory before it shows
+        f.Host.Advance(0.3f);
+        var again = f.Open(0);
+        Assert.Equal(again.maxBullet, again.currentBullet);
+        f.Host.Advance(1.5f);
+        Assert.False(f.Sim.reloadGun.gameObject.activeSelf, "the popup stands over a full magazine");
+        Assert.False(f.Sim.reloadGun.IsShow);
+
+        // the next empty magazine still gets its popup, a second later
+        again.SetMaxBullet(1);
+        again.Shoot();
+        f.Host.Advance(0.9f);
+        Assert.False(f.Sim.reloadGun.gameObject.activeSelf);
+        f.Host.Advance(0.2f);
+        Assert.True(f.Sim.reloadGun.gameObject.activeSelf);
+
+        // a popup that is up when the screen closes goes with it
+        UiManager.Instance.ShowInventory();
+        f.Host.Frame();
+        f.Open(0);
+        f.Host.Advance(1.5f);
+        Assert.False(f.Sim.reloadGun.gameObject.activeSelf);
+    }
 }

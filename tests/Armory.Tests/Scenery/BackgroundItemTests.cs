@@ -19,7 +19,7 @@ public class BackgroundItemTests
         public readonly BackgroundItem[] Items;
         public readonly UiManager Ui;
 
-        public Rig(bool gunScene)
+        public Rig(bool gunScene, bool screenManager = true)
         {
             PlayerPrefs.DeleteKey("current_bg");
             using (World.BuildScope())
@@ -36,6 +36,7 @@ public class BackgroundItemTests
                     it.imgBgItem = it.gameObject.AddComponent<Image>();
                     return it;
                 }).ToArray();
+                if (!screenManager) return;
                 Ui = new GameObject("UiManager").AddComponent<UiManager>();
                 if (gunScene)
                 {
@@ -89,5 +90,19 @@ public class BackgroundItemTests
         r.Items[1].OnChangeBackgroundClick();
         Assert.Equal(1, ((SaberScreen)r.Ui.screenSaberSimulation).refreshed);
         Assert.Same(r.Items[1].imgBackground, r.Manager.background.sprite);
+    }
+
+    [Fact]
+    public void ThumbnailsInASceneWithoutAScreenManagerMakeNone()
+    {
+        var r = new Rig(gunScene: false, screenManager: false); // as the sound board's scene
+        r.F.Host.Frame();
+        r.Items[1].OnChangeBackgroundClick();
+        r.F.Host.Frame();
+        Assert.Null(EngineObject.FindObjectOfType<UiManager>(true));
+        Assert.DoesNotContain(Debug.Captured, l => l.Text.Contains("An instance of UiManager"));
+        // the choice itself still works
+        Assert.Same(r.Items[1].imgBackground, r.Manager.background.sprite);
+        Assert.Equal(r.Items[1].imgID, PlayerPrefs.GetInt("current_bg", 0));
     }
 }

@@ -7,6 +7,10 @@ namespace Armory.Content.Scenes;
 /// <summary>Scene "Gun": the 3D view, the inventory, the simulation screen and their popups, wired as an editor would.</summary>
 public static class GunScene
 {
+    /// <summary>Seconds after an accepted shake before the next counts: one shake of a phone is several jerk
+    /// frames over about a third of a second, and a user means one shot by it.</summary>
+    public const float ShakeCoolDown = 0.5f;
+
     /// <summary>What the builder made, for the parts added on top (settings, backdrops, inspection).</summary>
     public sealed class Parts
     {
@@ -198,6 +202,7 @@ public static class GunScene
         fire.raycastTarget = true;
         sim.shootEvent = fire.gameObject.AddComponent<ShootEvent>();
         sim.shakeDetect = screen.gameObject.AddComponent<ShakeDetect>();
+        sim.shakeDetect.maxDelayShoot = ShakeCoolDown;
         sim.shakeDetect.enabled = false;
 
         sim.backBtn = UIKit.PinTop(UIKit.BackButton(screen, "backBtn"));
@@ -220,6 +225,12 @@ public static class GunScene
         sim.tglAuto = UIKit.PinBottom(FireToggle(screen, "tglAuto", "AUTO", new Vector2(0, -640), group, false));
         sim.tglShake = UIKit.PinBottom(FireToggle(screen, "tglShake", "SHAKE", new Vector2(320, -640), group, false));
         sim.fireType = FireType.SINGLE;
+
+        // the tutorial hint lies on the play area, under every popup and panel the screen opens
+        var tut = UIKit.Node(screen, "tfTutorial", new Vector2(0, -320), new Vector2(400, 300));
+        UIKit.Image(tut, "tutorialHand", GunUiSprites.Hand, Theme.Text.WithAlpha(0.85f), new Vector2(0, 40), new Vector2(160, 160));
+        UIKit.Label(tut, "tutorialText", "Tap to shoot", 44, Theme.Text, new Vector2(0, -90), new Vector2(400, 70), TextAnchor.MiddleCenter, FontStyle.Bold);
+        sim.tfTutorial = tut;
 
         // weather strip: drops down under its button, parked above the screen when closed
         sim.btnWeather = UIKit.PinTop(IconButton(screen, "btnWeather", GunUiSprites.Cloud, new Vector2(20, 840)));
@@ -252,12 +263,7 @@ public static class GunScene
         sim.contentBackgound = contentRt.gameObject;
         sim.backgroundItems = Array.Empty<BackgroundItem>();
 
-        // tutorial hint and the flash over everything
-        var tut = UIKit.Node(screen, "tfTutorial", new Vector2(0, -320), new Vector2(400, 300));
-        UIKit.Image(tut, "tutorialHand", GunUiSprites.Hand, Theme.Text.WithAlpha(0.85f), new Vector2(0, 40), new Vector2(160, 160));
-        UIKit.Label(tut, "tutorialText", "Tap to shoot", 44, Theme.Text, new Vector2(0, -90), new Vector2(400, 70), TextAnchor.MiddleCenter, FontStyle.Bold);
-        sim.tfTutorial = tut;
-
+        // the flash over everything
         sim.reloadGun = ReloadPopup(screen);
         var flash = UIKit.Fill(screen, "flashImage", new Color(1f, 0.95f, 0.85f, 0f));
         sim.flashImage = flash;

@@ -64,7 +64,11 @@ public static class RatePopup
         rate.btnRate.colors = colours;
         rate.btnClose = CloseButton(holder, new Vector2(390, y + 260));
         BackKeyTarget.Add(holder.gameObject, rate.btnClose, BackKeyTarget.Popup);
-        rate.reviewClient = holder.gameObject.AddComponent<ReviewClient>();
+        // the review runs on an object of its own: the popup closes about a second after the fifth star, and a
+        // store answer that comes later must still reach the store-page fallback
+        var client = new GameObject("reviewClient");
+        client.transform.SetParent(canvasRoot, false);
+        rate.reviewClient = client.AddComponent<ReviewClient>();
         holder.gameObject.SetActive(false);
         return rate;
     }
