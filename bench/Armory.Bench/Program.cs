@@ -10,7 +10,26 @@ public static class Program
     {
         if (args.Length > 0 && args[0] == "--weather-fps") { Environment.ExitCode = Armory.Desktop.WeatherFpsBench.Run(); return; }
         if (args.Length > 0 && args[0] == "--gun-fps") { Environment.ExitCode = Armory.Desktop.GunFireFpsBench.Run(); return; }
+        if (args.Length > 0 && args[0] == "--screens") { Environment.ExitCode = ScreensCommand(args); return; }
         if (args.Length > 0 && args[0] == "--machinegun-frames") { MachinegunFireBench.RunFrames(10_000); return; }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
+
+    // --screens [--size WxH] [--only NAME,NAME]
+    static int ScreensCommand(string[] args)
+    {
+        int w = 540, h = 960;
+        HashSet<string> only = null;
+        for (int i = 1; i < args.Length; i++)
+        {
+            if (args[i] == "--size" && i + 1 < args.Length)
+            {
+                var parts = args[++i].Split('x');
+                if (parts.Length != 2 || !int.TryParse(parts[0], out w) || !int.TryParse(parts[1], out h)) { Console.Error.WriteLine("--size WxH"); return 2; }
+            }
+            else if (args[i] == "--only" && i + 1 < args.Length) only = new HashSet<string>(args[++i].Split(','));
+            else { Console.Error.WriteLine("usage: --screens [--size WxH] [--only NAME,NAME]"); return 2; }
+        }
+        return Armory.Desktop.ScreensFpsBench.Run(w, h, only == null ? null : only.Contains);
     }
 }

@@ -55,7 +55,9 @@ public sealed class DesktopApp
         if (!SceneManager.HasScene(first)) Debug.LogError($"Scene '{first}' is not registered; nothing to show");
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // decided before the window opens: the library keeps a multisampling request across a close and reopen
+        bool software = GpuInfo.SoftwareOnly();
+        Raylib.SetConfigFlags(software ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(options.Width, options.Height, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -63,19 +65,7 @@ public sealed class DesktopApp
             return 1;
         }
         var renderer = GpuInfo.Renderer();
-        if (GpuInfo.IsSoftware(renderer))
-        {
-            // nothing is on the GPU yet: reopen without multisampling, which halves a software rasteriser's speed
-            Raylib.CloseWindow();
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-            Raylib.InitWindow(options.Width, options.Height, Title);
-            if (!Raylib.IsWindowReady())
-            {
-                Console.Error.WriteLine("armory: cannot open a window (no display? on a server run it under xvfb-run)");
-                return 1;
-            }
-            Debug.Log($"Renderer {renderer}: software, multisampling off");
-        }
+        if (software || GpuInfo.IsSoftware(renderer)) Debug.Log($"Renderer {renderer ?? "unknown"}: software, multisampling {(software ? "off" : "on")}");
         else Debug.Log($"Renderer {renderer ?? "unknown"}");
         Console.CancelKeyPress += OnCancel;
         try { return Loop(host, first); }

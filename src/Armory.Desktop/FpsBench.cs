@@ -15,17 +15,10 @@ public static class FpsBench
 
     public static int Run(DesktopOptions o)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(o.Width, o.Height, DesktopApp.Title);
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("armory: cannot open a window (no display? on a server run it under xvfb-run)");
-            return 1;
-        }
+        // the window the program itself would open
+        if (!OpenWindow(o.Width, o.Height, GpuInfo.SoftwareOnly() ? 0 : ConfigFlags.Msaa4xHint)) return 1;
         try
         {
-            Raylib.SetTargetFPS(0);
             double bare = Measure(() =>
             {
                 Raylib.BeginDrawing();

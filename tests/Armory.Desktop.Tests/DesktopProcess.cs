@@ -13,8 +13,12 @@ public static class DesktopProcess
     public static bool InCi => string.Equals(Environment.GetEnvironmentVariable("CI"), "true", StringComparison.OrdinalIgnoreCase);
 
     public static Result Run(string stateDir, bool window, TimeSpan timeout, params string[] args)
+        => Run(stateDir, window, timeout, null, args);
+
+    /// <summary>As <see cref="Run(string, bool, TimeSpan, string[])"/>, with extra environment variables.</summary>
+    public static Result Run(string stateDir, bool window, TimeSpan timeout, IReadOnlyDictionary<string, string> env, params string[] args)
     {
-        using var p = Start(stateDir, window, args);
+        using var p = Start(stateDir, window, env, args);
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
         if (!p.WaitForExit(timeout))
@@ -27,7 +31,9 @@ public static class DesktopProcess
     }
 
     /// <summary>Starts the program and returns at once; the caller reads its output and waits for it.</summary>
-    public static Process Start(string stateDir, bool window, params string[] args)
+    public static Process Start(string stateDir, bool window, params string[] args) => Start(stateDir, window, null, args);
+
+    public static Process Start(string stateDir, bool window, IReadOnlyDictionary<string, string> env, params string[] args)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (window)
@@ -41,6 +47,7 @@ public static class DesktopProcess
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.Environment["XDG_STATE_HOME"] = stateDir;
         psi.Environment["XDG_DATA_HOME"] = Path.Combine(stateDir, "data-home");
+        if (env != null) foreach (var (k, v) in env) psi.Environment[k] = v;
         return Process.Start(psi)!;
     }
 

@@ -50,6 +50,9 @@ public class GunWindowTests
             s.AppendLine("press shootEvent");
             if (id == 8) s.AppendLine("release"); // the launcher fires on release
             s.AppendLine($"screenshot {tmp[$"gun_{id}_shot.png"]}");
+            // the flash lives a few hundredths of a second: at a high frame rate the press frame may come before it
+            s.AppendLine("wait 0.01").AppendLine($"screenshot {tmp[$"gun_{id}_shot_b.png"]}");
+            s.AppendLine("wait 0.02").AppendLine($"screenshot {tmp[$"gun_{id}_shot_c.png"]}");
             if (id != 8) s.AppendLine("release");
             if (id == 8)
             {
@@ -71,7 +74,8 @@ public class GunWindowTests
         {
             var shot = PngImage.Load(tmp[$"gun_{id}_shot.png"]);
             Assert.True(shot.DistinctColours() > 500, $"gun {id}: {shot.DistinctColours()} colours");
-            Assert.True(CountFlash(shot) > 20, $"gun {id}: no muzzle flash to be seen");
+            int flash = new[] { "", "_b", "_c" }.Max(k => CountFlash(PngImage.Load(tmp[$"gun_{id}_shot{k}.png"])));
+            Assert.True(flash > 20, $"gun {id}: no muzzle flash to be seen");
         }
         var popup = PngImage.Load(tmp["gun_reload_popup.png"]);
         // the orange RELOAD button sits in the middle of the screen

@@ -5,8 +5,17 @@ using Armory.Engine;
 namespace Armory.Desktop.Render;
 
 /// <summary>Draws the camera filters that are on (snow, rain, fog or smoke) over the world, under the UI.</summary>
-public sealed class CameraFilterPass : IRenderPass
+public sealed class CameraFilterPass : IRenderPass, ICachedPass
 {
+    // the weather moves with time: only its absence can be cached
+    public bool AddTo(RenderContext ctx, ref FrameHash h)
+    {
+        var active = CameraFilter.Active;
+        for (int i = 0; i < active.Count; i++)
+            if (active[i] != null && active[i].isActiveAndEnabled) return false;
+        return true;
+    }
+
     sealed class Look
     {
         public Shader shader;

@@ -28,6 +28,16 @@ public static class GpuInfo
         return null;
     }
 
+    /// <summary>True when only a software rasteriser can be had, known before any window opens: no GPU device
+    /// nodes (as in a container or under Xvfb), or Mesa told to rasterise in software.</summary>
+    public static bool SoftwareOnly()
+    {
+        if (Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is "1" or "true") return true;
+        var driver = Environment.GetEnvironmentVariable("GALLIUM_DRIVER");
+        if (driver is "llvmpipe" or "softpipe") return true;
+        return OperatingSystem.IsLinux() && !Directory.Exists("/dev/dri");
+    }
+
     public static bool IsSoftware(string renderer)
         => renderer != null && (renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)
             || renderer.Contains("softpipe", StringComparison.OrdinalIgnoreCase)

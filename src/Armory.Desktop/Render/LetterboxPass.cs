@@ -3,8 +3,10 @@ using Armory.Engine;
 namespace Armory.Desktop.Render;
 
 /// <summary>Black bars where the window is wider or taller than the phone's 9:16 screen.</summary>
-public sealed class LetterboxPass : IRenderPass
+public sealed class LetterboxPass : IRenderPass, ICachedPass
 {
+    public bool AddTo(RenderContext ctx, ref FrameHash h) { h.Add(ctx.WindowWidth); h.Add(ctx.WindowHeight); return true; }
+
     public int Order => RenderOrder.Letterbox;
 
     public void Render(RenderContext ctx)

@@ -8,8 +8,34 @@ namespace Armory.Desktop.Render;
 /// <summary>Mesh renderers of the camera's layers with the lit shader: opaque first, then transparent ones far to near
 /// without writing depth. Lights: the two strongest directional lights plus ambient lights; a scene without lights
 /// gets a soft key light from the upper left so models still read as solid.</summary>
-public sealed class MeshPass : IRenderPass
+public sealed class MeshPass : IRenderPass, ICachedPass
 {
+    public bool AddTo(RenderContext ctx, ref FrameHash h)
+    {
+        var cam = ctx.Camera;
+        foreach (var r in ctx.Scene.Meshes)
+        {
+            if (!r || !SceneView.InMask(cam, r.gameObject)) continue;
+            var f = r.GetComponent<MeshFilter>();
+            if (f == null || f.mesh is null) continue;
+            h.AddIdentity(f.mesh); h.Add(f.mesh.version);
+            h.Add(r.transform.localToWorldMatrix);
+            var m = r.material;
+            h.AddIdentity(m);
+            if (m is not null)
+            {
+                h.Add(m.color); h.Add(m.emission); h.Add(m.unlit); h.Add(m.transparent);
+                h.Add(m.mainTexture); h.Add(m.metallic); h.Add(m.smoothness);
+            }
+        }
+        foreach (var l in ctx.Scene.Lights)
+        {
+            if (!l || !l.isActiveAndEnabled) continue;
+            h.Add((int)l.type); h.Add(l.color); h.Add(l.intensity); h.Add(l.transform.forward);
+        }
+        return true;
+    }
+
     public int Order => RenderOrder.World;
 
     static readonly Vector3 DefaultKey = Vector3.Normalize(new Vector3(0.45f, -0.7f, 0.55f));

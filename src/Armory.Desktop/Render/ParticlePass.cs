@@ -7,8 +7,21 @@ namespace Armory.Desktop.Render;
 
 /// <summary>Every live particle as a camera-facing quad of its size and colour, soft round unless the system
 /// names a sprite. Drawn after the opaque world with depth test on and depth writes off.</summary>
-public sealed class ParticlePass : IRenderPass
+public sealed class ParticlePass : IRenderPass, ICachedPass
 {
+    // live particles move every frame
+    public bool AddTo(RenderContext ctx, ref FrameHash h)
+    {
+        int count = ParticleSystem.ActiveCount;
+        for (int i = 0; i < count; i++)
+        {
+            var ps = ParticleSystem.GetActive(i);
+            if (ps is null || !ps || ps.particleCount == 0 || !ps.isActiveAndEnabled) continue;
+            if (SceneView.InMask(ctx.Camera, ps.gameObject)) return false;
+        }
+        return true;
+    }
+
     public int Order => RenderOrder.WorldEffects;
 
     static EngineTexture dot;

@@ -7,8 +7,10 @@ namespace Armory.Desktop.Render;
 
 /// <summary>The phone's own signs over the app: the torch (a status-bar icon and a glow at the top of the phone
 /// view) and the vibration (a status-bar icon, and the whole view jitters while it lasts).</summary>
-public sealed class PhoneOverlayPass : IRenderPass
+public sealed class PhoneOverlayPass : IRenderPass, ICachedPass
 {
+    public bool AddTo(RenderContext ctx, ref FrameHash h) => !PhoneState.TorchOn && !PhoneState.IsVibrating;
+
 
     public int Order => RenderOrder.Overlays;
 

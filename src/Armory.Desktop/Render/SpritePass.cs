@@ -5,8 +5,21 @@ using Armory.Engine;
 namespace Armory.Desktop.Render;
 
 /// <summary>Sprite renderers as textured quads in their object's XY plane (facing -Z), by sorting order, then far to near.</summary>
-public sealed class SpritePass : IRenderPass
+public sealed class SpritePass : IRenderPass, ICachedPass
 {
+    public bool AddTo(RenderContext ctx, ref FrameHash h)
+    {
+        foreach (var r in ctx.Scene.Sprites)
+        {
+            if (!r || !r.sprite || !SceneView.InMask(ctx.Camera, r.gameObject)) continue;
+            h.AddIdentity(r.sprite); h.Add(r.sprite.texture);
+            h.Add(r.transform.localToWorldMatrix);
+            h.Add(r.color); h.Add(r.flipX); h.Add(r.flipY); h.Add(r.sortingOrder);
+            h.Add(r.material is null ? Armory.Engine.Color.white : r.material.color);
+        }
+        return true;
+    }
+
     public int Order => RenderOrder.World + 50;
 
     readonly List<(SpriteRenderer r, float depth)> list = new();
