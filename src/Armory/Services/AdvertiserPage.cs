@@ -42,6 +42,12 @@ public sealed class AdvertiserPage : MonoBehaviour
         return page;
     }
 
+    // the phone's back key leaves the page for the app; after the updates, so the app underneath never sees the key
+    protected override void LateUpdate()
+    {
+        if (Input.GetKeyDown(KeyCode.Escape)) Close();
+    }
+
     public void Close()
     {
         if (closed) return;

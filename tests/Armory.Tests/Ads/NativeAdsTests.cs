@@ -215,6 +215,29 @@ public class DrawnNativeAdTests
     }
 
     [Fact]
+    public void TheBackKeyLeavesTheAdvertiserPageAndTheAppUnderneathDoesNotSeeIt()
+    {
+        var f = new DrawnAdsFixture();
+        int closes = 0;
+        AdvertiserPage.Open(f.Settings.creatives[0], "DesktopAds2", () => closes++);
+        // the app's own back target updates after the page, so a page that let go of the key early would pass it on
+        var canvas = Armory.Content.UIKit.Canvas("TestCanvas", 10);
+        var back = Armory.Content.UIKit.Button(canvas.transform, "appBackBtn", System.Numerics.Vector2.Zero, new System.Numerics.Vector2(200, 100), Color.white);
+        int backs = 0;
+        back.onClick.AddListener(() => backs++);
+        BackKeyTarget.Add(back.gameObject, back, BackKeyTarget.Inventory);
+        f.Host.Frame();
+        Assert.True(f.Host.IsPaused);
+        f.Host.Key(KeyCode.Escape);
+        Assert.False(DrawnAdsFixture.Shown(AdvertiserPage.RootName));
+        Assert.Equal(1, closes);
+        Assert.Equal(0, backs);
+        Assert.False(f.Host.IsPaused);
+        f.Host.Key(KeyCode.Escape); // now the app has it
+        Assert.Equal(1, backs);
+    }
+
+    [Fact]
     public void ANetworkWithoutFillAnswersNoFillAndTheCellStaysHidden()
     {
         var (f, inv, loader) = GunList(fill: 0);
