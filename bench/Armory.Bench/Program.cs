@@ -12,6 +12,7 @@ public static class Program
         if (args.Length > 0 && args[0] == "--gun-fps") { Environment.ExitCode = Armory.Desktop.GunFireFpsBench.Run(); return; }
         if (args.Length > 0 && args[0] == "--screens") { Environment.ExitCode = ScreensCommand(args); return; }
         if (args.Length > 0 && args[0] == "--machinegun-frames") { MachinegunFireBench.RunFrames(10_000); return; }
+        if (args.Length > 0 && args[0] == "--saber-frames") { SaberSwingBench.RunFrames(10_000); return; }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 

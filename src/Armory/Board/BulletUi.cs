@@ -15,13 +15,17 @@ public class BulletUi : MonoBehaviour
     public Image imgBullet;
     /// <summary>Index of the last visible icon; -1 redraws the whole row on the next update.</summary>
     public int cachcheCout = -1;
+    // a weapon without a counter (unlimited, the flag gun) keeps it hidden whatever the weapon reports
+    bool noCounter;
 
     public void OnInit(GunSoundData data)
     {
         cachcheCout = -1;
+        noCounter = false;
         if (data == null) return;
         if (data.gunConfig.maxBullet < 0 || data.gunType == GunSoundType.BANG_FLAG_GUN)
         {
+            noCounter = true;
             Show(objBulletUi, false);
             Show(objBulletList, false);
             return;
@@ -47,7 +51,7 @@ public class BulletUi : MonoBehaviour
 
     public void UpdateBullet(int cout)
     {
-        if (cout < 0)
+        if (cout < 0 || noCounter)
         {
             Show(objBulletUi, false);
             Show(objBulletList, false);
@@ -73,6 +77,7 @@ public class BulletUi : MonoBehaviour
     /// <summary>The text counter instead of the row (the flamethrower counts fuel this way).</summary>
     public void SetBulletText()
     {
+        if (noCounter) return;
         Show(objBulletUi, true);
         Show(objBulletList, false);
     }

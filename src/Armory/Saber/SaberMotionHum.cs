@@ -32,6 +32,9 @@ public class SaberMotionHum : MonoBehaviour
     float speed, direction = 1f;
 
     public static bool Enabled => PlayerPrefs.GetInt(PrefKey, 1) == 1;
+    /// <summary>The scene's motion estimate, for what else follows the swing (the blade's sway): speed 0 to 1, direction -1 to 1.</summary>
+    public static float CurrentSpeed => current != null ? current.speed : 0f;
+    public static float CurrentDirection => current != null ? current.direction : 0f;
     /// <summary>How fast the blade moves now, 0 (still) to 1 (a full swing).</summary>
     public float Speed => speed;
     public bool Active => active;
@@ -40,7 +43,7 @@ public class SaberMotionHum : MonoBehaviour
     public static void Swung()
     {
         var c = current;
-        if (c == null || !c.active) return;
+        if (c == null) return;
         c.speed = 1f;
         c.direction = -c.direction;
     }
@@ -126,8 +129,7 @@ public class SaberMotionHum : MonoBehaviour
         gravity += (a - gravity) * Mathf.Clamp01(Time.unscaledDeltaTime * 2f);
         var motion = a - gravity;
         float g = motion.Length();
-        if (!active) return;
-        if (!Enabled) { StopCopies(); return; }
+        if (active && !Enabled) StopCopies();
 
         float target = g <= stillG ? 0f : Mathf.Clamp01((g - stillG) / (fullSwingG - stillG));
         float dt = Time.unscaledDeltaTime;
@@ -139,7 +141,7 @@ public class SaberMotionHum : MonoBehaviour
             float d = motion.X + motion.Y;
             if (MathF.Abs(d) > stillG) direction += (MathF.Sign(d) - direction) * Mathf.Clamp01(dt / 0.08f);
         }
-        Apply();
+        if (active) Apply();
     }
 
     void Apply()

@@ -104,5 +104,14 @@ public class BulletUiTests
         ui.OnInit(Entry(max, type));
         Assert.False(ui.objBulletList.activeSelf);
         Assert.False(ui.objBulletUi.activeSelf);
+        // the weapon still reports its count after each shot: the counter stays away
+        ui.UpdateBullet(Math.Max(0, max - 1));
+        ui.SetBulletText();
+        Assert.False(ui.objBulletList.activeSelf);
+        Assert.False(ui.objBulletUi.activeSelf);
+        // the next weapon has its counter again
+        ui.OnInit(Entry(30));
+        ui.UpdateBullet(30);
+        Assert.True(ui.objBulletList.activeSelf);
     }
 }

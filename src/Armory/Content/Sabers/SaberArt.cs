@@ -13,29 +13,31 @@ public static class SaberArt
     public const int HiltWidth = 72;
 
     static Sprite core, glow, hot;
+    static readonly object spriteGate = new();
+    static Sprite Once(ref Sprite slot, Func<Sprite> make) { lock (spriteGate) return slot ??= make(); }
 
     /// <summary>The blade's core: white, soft-edged, a rounded tip; tinted by the saber's colour.</summary>
-    public static Sprite Core => core ??= BladeSprite("saber_core", 28, 512, (x, y) =>
+    public static Sprite Core => Once(ref core, () => BladeSprite("saber_core", 28, 512, (x, y) =>
     {
         float a = Mathf.Clamp01((1f - MathF.Abs(x)) / 0.35f);
         return a * a * (3f - 2f * a) * Tip(y, 0.03f);
-    });
+    }));
 
     /// <summary>The glow around the blade: wide and soft, blooming past the tip.</summary>
-    public static Sprite Glow => glow ??= BladeSprite("saber_glow", 224, 560, (x, y) =>
+    public static Sprite Glow => Once(ref glow, () => BladeSprite("saber_glow", 224, 560, (x, y) =>
     {
         // a bright inner halo and a long soft bloom
         float across = 0.55f * MathF.Exp(-x * x * 30f) + 0.45f * MathF.Exp(-x * x * 5f);
         float along = y < 0.06f ? y / 0.06f : y > 0.88f ? MathF.Max(0f, 1f - (y - 0.88f) / 0.12f) : 1f;
         return across * along;
-    });
+    }));
 
     /// <summary>The white-hot centre line, narrower than the core.</summary>
-    public static Sprite Hot => hot ??= BladeSprite("saber_hot", 12, 504, (x, y) =>
+    public static Sprite Hot => Once(ref hot, () => BladeSprite("saber_hot", 16, 504, (x, y) =>
     {
-        float a = Mathf.Clamp01(1f - MathF.Abs(x));
-        return a * a * Tip(y, 0.025f);
-    });
+        float a = Mathf.Clamp01((1f - MathF.Abs(x)) / 0.45f);
+        return a * a * (3f - 2f * a) * Tip(y, 0.025f);
+    }));
 
     static float Tip(float y, float round)
     {
@@ -256,17 +258,57 @@ public static class SaberArt
 
     // ----- list pictures -----
 
-    /// <summary>The saber standing, lit in its colour (list cell and review panel).</summary>
-    public static Sprite Vertical(SaberCatalogue.Row row)
+    static readonly Dictionary<int, Sprite> verticals = new(), horizontals = new();
+
+    static Sprite Cached(Dictionary<int, Sprite> cache, SaberCatalogue.Row row, Func<SaberCatalogue.Row, Sprite> make)
     {
-        var tex = Compose(row);
-        var s = Sprite.Create(tex, new Rect(0, 0, tex.width, tex.height), new Vector2(0.5f, 0.5f));
-        s.name = "saber_v_" + row.IdItem;
-        return s;
+        lock (cache) if (cache.TryGetValue(row.IdItem, out var s)) return s;
+        var made = make(row);
+        lock (cache)
+        {
+            if (cache.TryGetValue(row.IdItem, out var other)) return other;
+            cache[row.IdItem] = made;
+            return made;
+        }
     }
 
+    static Task warming;
+
+    /// <summary>Paints every saber picture, the blade sprites and the sabers' backdrops on a worker thread (once),
+    /// while the loading screen shows; the saber scene then only wires them.</summary>
+    public static Task WarmInBackground()
+    {
+        lock (hilts) return warming ??= Task.Run(() =>
+        {
+            _ = Core; _ = Glow; _ = Hot; _ = Gradient;
+            foreach (var row in SaberCatalogue.Sabers)
+            {
+                HiltTexture(row);
+                Vertical(row);
+                Horizontal(row);
+            }
+            foreach (var info in Backdrops.Backdrops.All)
+            {
+                Backdrops.Backdrops.Picture(info.id);
+                Backdrops.Backdrops.Thumbnail(info.id, false);
+                Backdrops.Backdrops.Thumbnail(info.id, true);
+            }
+        });
+    }
+
+    /// <summary>The saber standing, lit in its colour (list cell and review panel).</summary>
+    public static Sprite Vertical(SaberCatalogue.Row row) => Cached(verticals, row, r =>
+    {
+        var tex = Compose(r);
+        var s = Sprite.Create(tex, new Rect(0, 0, tex.width, tex.height), new Vector2(0.5f, 0.5f));
+        s.name = "saber_v_" + r.IdItem;
+        return s;
+    });
+
     /// <summary>The saber lying, blade to the right (review panel).</summary>
-    public static Sprite Horizontal(SaberCatalogue.Row row)
+    public static Sprite Horizontal(SaberCatalogue.Row row) => Cached(horizontals, row, MakeHorizontal);
+
+    static Sprite MakeHorizontal(SaberCatalogue.Row row)
     {
         var v = Compose(row);
         var t = new Texture2D(v.height, v.width) { name = "saber_h_" + row.IdItem };
@@ -373,7 +415,7 @@ public static class SaberArt
     static Sprite gradient;
 
     /// <summary>The colour bar's gradient: the hue circle bottom to top, with white at the very top.</summary>
-    public static Sprite Gradient => gradient ??= MakeGradient();
+    public static Sprite Gradient => Once(ref gradient, MakeGradient);
 
     static Sprite MakeGradient()
     {

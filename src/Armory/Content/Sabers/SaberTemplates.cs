@@ -15,6 +15,26 @@ public static class SaberTemplates
         public SaberConfig config;
     }
 
+    /// <summary>Which sabers a first run unlocks: read from the catalogue alone, cheap enough for the loading scene.</summary>
+    public static SaberConfig Config()
+    {
+        var config = ScriptableObject.CreateInstance<SaberConfig>();
+        foreach (var row in SaberCatalogue.Sabers) config.saberConfigs.Add(new ItemData(row.IdItem, row.Unlocked));
+        return config;
+    }
+
+    /// <summary>Puts the catalogue and the templates into the template lookup the first time a saber scene needs
+    /// them; the pictures were painted meanwhile on a worker thread.</summary>
+    public static void EnsureBuilt()
+    {
+        var constants = DataConstant.Instance;
+        if (constants == null || (constants.saber != null && constants.saber.Length > 0 && constants.InventorySaberData != null)) return;
+        SaberArt.WarmInBackground().Wait();
+        var set = BuildAll();
+        constants.InventorySaberData = set.catalogue;
+        constants.saber = set.sabers;
+    }
+
     public static Set BuildAll()
     {
         var rows = SaberCatalogue.Rows;
@@ -60,6 +80,7 @@ public static class SaberTemplates
         bool staff = row.Family == "staff", cross = row.Family == "cross";
         // lit sabers lean a little, as if held
         pose.localEulerAngles = new Vector3(0, 0, staff ? -24f : -9f);
+        pose.gameObject.AddComponent<SaberSway>().restAngle = staff ? -24f : -9f;
         pose.localPosition = staff ? new Vector3(0, 0.2f, 0) : new Vector3(0.35f, -1.3f, 0);
 
         var hiltSprite = SaberArt.HiltSprite(row);
@@ -110,10 +131,10 @@ public static class SaberTemplates
             return c;
         }
         int id = row.IdItem;
-        saber.startSound = Cue(SaberSounds.On(id), 0.6f);
+        saber.startSound = Cue(SaberSounds.On(id), 0.45f);
         saber.idleSound = Cue(SaberSounds.Hum(id), 0.3f);
-        saber.endSound = Cue(SaberSounds.Off(id), 0.6f);
-        saber.wingSound = Cue(SaberSounds.Swing(id, 1), 0.5f);
+        saber.endSound = Cue(SaberSounds.Off(id), 0.5f);
+        saber.wingSound = Cue(SaberSounds.Swing(id, 1), 0.4f);
         saber.wingKeys = new[] { SaberSounds.Swing(id, 1), SaberSounds.Swing(id, 2) };
         return root;
     }

@@ -134,9 +134,9 @@ static class GunSoundPlayScreens
         UIKit.Image(tap, p + "tapHand", GunUiSprites.Hand, Theme.Text.WithAlpha(0.85f), new Vector2(0, 50), new Vector2(160, 160)).gameObject.AddComponent<HintPulse>();
         UIKit.Label(tap, p + "tapText", "Tap to shoot", 46, Theme.Text, new Vector2(0, -85), new Vector2(460, 70), TextAnchor.MiddleCenter, FontStyle.Bold);
         c.tapHint = tap.gameObject;
-        var shakeHint = UIKit.Node(root, p + "shakeTutorial", new Vector2(0, -300), new Vector2(560, 300));
+        var shakeHint = UIKit.Node(root, p + "shakeTutorial", new Vector2(0, -300), new Vector2(760, 300));
         UIKit.Image(shakeHint, p + "shakePhone", BoardUiSprites.Phone, Theme.Text.WithAlpha(0.9f), new Vector2(0, 50), new Vector2(170, 170)).gameObject.AddComponent<HintPulse>();
-        UIKit.Label(shakeHint, p + "shakeText", "Shake the phone to fire", 46, Theme.Text, new Vector2(0, -85), new Vector2(560, 70), TextAnchor.MiddleCenter, FontStyle.Bold);
+        UIKit.Label(shakeHint, p + "shakeText", "Shake the phone to fire", 46, Theme.Text, new Vector2(0, -85), new Vector2(760, 70), TextAnchor.MiddleCenter, FontStyle.Bold);
         shakeHint.gameObject.SetActive(false);
         c.shakeHint = shakeHint.gameObject;
         var star = UIKit.Node(root, p + "objStar", Vector2.Zero, new Vector2(10, 10));

@@ -15,6 +15,7 @@ public static class SaberScene
 
     public static void Build(Scene scene)
     {
+        SaberTemplates.EnsureBuilt();
         var cam = SceneKit.MainCamera(Theme.Background);
         cam.orthographic = true;
         cam.orthographicSize = ViewHalfHeight;
@@ -76,16 +77,17 @@ public static class SaberScene
 
         var panel = UIKit.Stretch(screen, "reviewPanel");
         var review = panel.gameObject.AddComponent<SaberReviewPanel>();
-        review.nameWeaponTmp = UIKit.Label(panel, "nameWeaponTmp", "", 72, Theme.Text, new Vector2(0, 715), new Vector2(1000, 100), TextAnchor.MiddleCenter, FontStyle.Bold);
-        review.weightTmp = UIKit.Label(panel, "weightTmp", "", 40, Theme.Saber, new Vector2(0, 640), new Vector2(1000, 60));
-        review.fromTmp = UIKit.Label(panel, "fromTmp", "", 40, Theme.TextDim, new Vector2(0, 585), new Vector2(1000, 60));
-        UIKit.Image(panel, "verticalGlow", UiSprites.Glow, Theme.Saber.WithAlpha(0.18f), new Vector2(-300, 160), new Vector2(420, 760));
-        review.verticalImg = UIKit.Image(panel, "verticalImg", null, Color.white, new Vector2(-300, 160), new Vector2(160, 640));
+        // the review sits under the title whatever the banner does; only the list moves up for it
+        review.nameWeaponTmp = UIKit.PinTop(UIKit.Label(panel, "nameWeaponTmp", "", 72, Theme.Text, new Vector2(0, 715), new Vector2(1000, 100), TextAnchor.MiddleCenter, FontStyle.Bold));
+        review.weightTmp = UIKit.PinTop(UIKit.Label(panel, "weightTmp", "", 40, Theme.Saber, new Vector2(0, 640), new Vector2(1000, 60)));
+        review.fromTmp = UIKit.PinTop(UIKit.Label(panel, "fromTmp", "", 40, Theme.TextDim, new Vector2(0, 585), new Vector2(1000, 60)));
+        UIKit.PinTop(UIKit.Image(panel, "verticalGlow", UiSprites.Glow, Theme.Saber.WithAlpha(0.18f), new Vector2(-300, 215), new Vector2(380, 640)));
+        review.verticalImg = UIKit.PinTop(UIKit.Image(panel, "verticalImg", null, Color.white, new Vector2(-300, 215), new Vector2(130, 520)));
         review.verticalImg.preserveAspect = true;
-        review.horizontalImg = UIKit.Image(panel, "horizontalImg", null, Color.white, new Vector2(120, 330), new Vector2(720, 180));
+        review.horizontalImg = UIKit.PinTop(UIKit.Image(panel, "horizontalImg", null, Color.white, new Vector2(120, 360), new Vector2(720, 180)));
         review.horizontalImg.preserveAspect = true;
-        UIKit.Label(panel, "reviewHint", "Hold to ignite, shake to swing", 34, Theme.TextDim, new Vector2(120, 200), new Vector2(700, 56));
-        var play = UIKit.Button(panel, "playBtn", new Vector2(120, 50), new Vector2(520, 150), Theme.Saber, "PLAY", 60);
+        UIKit.PinTop(UIKit.Label(panel, "reviewHint", "Hold to ignite, shake to swing", 34, Theme.TextDim, new Vector2(120, 235), new Vector2(700, 56)));
+        var play = UIKit.PinTop(UIKit.Button(panel, "playBtn", new Vector2(120, 90), new Vector2(520, 150), Theme.Saber, "PLAY", 60));
         UIKit.Image(play.transform, "playIcon", GunUiSprites.Play, Theme.Text, new Vector2(-170, 0), new Vector2(70, 70));
         review.playBtn = play;
 
@@ -210,7 +212,7 @@ public static class SaberScene
         noti.transform.SetParent(screen, false);
         sim.noti = noti.AddComponent<SoundCall>();
         sim.noti.key = SoundNames.Notice;
-        sim.noti.volume = 0.8f;
+        sim.noti.volume = 0.5f;
         sim.tmpAnnoyingAds = UIKit.Label(screen, "tmpAnnoyingAds", "", 40, Theme.Text, new Vector2(0, 600), new Vector2(900, 60));
         sim.tmpAnnoyingAds.gameObject.SetActive(false);
 

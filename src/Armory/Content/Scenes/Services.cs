@@ -13,17 +13,17 @@ public static class Services
         var dataDynamic = new GameObject("DataDynamic").AddComponent<DataDynamic>();
         dataDynamic.SettingData = ScriptableObject.CreateInstance<SettingData>();
         var guns = Armory.Content.Guns.GunTemplates.BuildAll();
-        var sabers = Armory.Content.Sabers.SaberTemplates.BuildAll();
+        // the sabers' pictures are painted while the loading screen shows; their templates come with the saber scene
+        Armory.Content.Sabers.SaberArt.WarmInBackground();
+        var saberConfig = Armory.Content.Sabers.SaberTemplates.Config();
         var board = Armory.Content.Board.BoardTemplates.Build();
         var dataManager = new GameObject("DataManager").AddComponent<DataManager>();
         dataManager.gameDatasList = new() { dataDynamic };
-        dataManager.assetsList = new() { guns.config, sabers.config, board.asset, board.pools };
+        dataManager.assetsList = new() { guns.config, saberConfig, board.asset, board.pools };
         var constants = new GameObject("DataConstant").AddComponent<DataConstant>();
         constants.InventoryHardData = guns.catalogue;
         constants.Guns = guns.guns;
         constants.listGunReview = guns.reviews;
-        constants.InventorySaberData = sabers.catalogue;
-        constants.saber = sabers.sabers;
         new GameObject("RemoteConfigControl").AddComponent<RemoteConfigControl>();
         new GameObject("AppOpenAdManager").AddComponent<AppOpenAdManager>();
         new GameObject("AnalyticsManager").AddComponent<AnalyticsManager>();
