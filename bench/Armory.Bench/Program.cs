@@ -11,6 +11,9 @@ public static class Program
         if (args.Length > 0 && args[0] == "--weather-fps") { Environment.ExitCode = Armory.Desktop.WeatherFpsBench.Run(); return; }
         if (args.Length > 0 && args[0] == "--gun-fps") { Environment.ExitCode = Armory.Desktop.GunFireFpsBench.Run(); return; }
         if (args.Length > 0 && args[0] == "--screens") { Environment.ExitCode = ScreensCommand(args); return; }
+        if (args.Length > 0 && args[0] == "--startup") { Environment.ExitCode = StartupBench.Run(); return; }
+        if (args.Length > 0 && args[0] == "--bare-window") { Environment.ExitCode = StartupBench.BareWindow(); return; }
+        if (args.Length > 0 && args[0] == "--fire-bytes") { FireBytesBench.Run(); return; }
         if (args.Length > 0 && args[0] == "--machinegun-frames") { MachinegunFireBench.RunFrames(10_000); return; }
         if (args.Length > 0 && args[0] == "--saber-frames") { SaberSwingBench.RunFrames(10_000); return; }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -137,16 +137,38 @@ public sealed class DesktopApp
                 else Debug.LogError($"Screenshot could not be written: {shot}");
             pendingShots.Clear();
             Raylib.EndDrawing();
+            if (frames == 1) LogStartUp();
 
             if (runner is { Failed: true }) { exit = runner.ExitCode; break; }
             if (done) break;
         }
 
+        Debug.Log($"Resident memory {ResidentMegabytes():0} MB");
         host.Quit();
         try { PlayerPrefs.Save(); } catch (Exception e) { Debug.LogError($"Saving preferences failed: {e.Message}"); }
         StopServices();
         Debug.Log($"Armory desktop: stopped after {frames} frames");
         return exit;
+    }
+
+    static void LogStartUp()
+    {
+        using var self = Process.GetCurrentProcess();
+        Debug.Log($"First frame drawn {(DateTime.Now - self.StartTime).TotalMilliseconds:0} ms after the process started");
+    }
+
+    /// <summary>The process's resident set (VmRSS), in MB; 0 where /proc is not there.</summary>
+    internal static double ResidentMegabytes()
+    {
+        try
+        {
+            foreach (var line in File.ReadLines("/proc/self/status"))
+                if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
+                    return double.Parse(line.AsSpan(6).Trim().TrimEnd("kB").Trim(), System.Globalization.CultureInfo.InvariantCulture) / 1024.0;
+        }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+        return 0;
     }
 
     void HandleDesktopKeys()

@@ -222,6 +222,47 @@ public static class ScreensFpsBench
             sim.shootEvent.Press();
             sim.shootEvent.Release();
         });
+
+        if (SceneManager.HasScene("Saber"))
+        {
+            yield return ("saber-inventory", () => { SceneManager.LoadScene("Saber"); run.Seconds(2.0); }, null);
+            ShootEvent saberFire = null;
+            yield return ("saber-lit", () =>
+            {
+                Click("playBtn");
+                run.Seconds(1.2);
+                saberFire = EngineObject.FindObjectOfType<ShootEvent>();
+                saberFire?.Press();
+                run.Seconds(1.0);
+            }, null);
+            yield return ("saber-off", () => { saberFire?.Release(); run.Seconds(1.0); }, null);
+        }
+        if (SceneManager.HasScene("GunSound"))
+        {
+            yield return ("board-home", () => { SceneManager.LoadScene("GunSound"); run.Seconds(2.0); }, null);
+            Armory.Content.Scenes.BoardFireArea fire = null;
+            yield return ("board-firing", () =>
+            {
+                foreach (var item in EngineObject.FindObjectsOfType<GunItem>())
+                    if (item.IsUnlock) { item.OnBtnGunClick(); break; }
+                run.Seconds(1.2);
+                fire = EngineObject.FindObjectOfType<Armory.Content.Scenes.BoardFireArea>();
+                fire?.Down();
+            }, () =>
+            {
+                // taps again when a slice starts with the finger up (single-shot weapons)
+                if (fire == null) return;
+                fire.Up();
+                fire.Down();
+            });
+        }
+    }
+
+    /// <summary>Presses the active button of that name, as a tap would.</summary>
+    static void Click(string name)
+    {
+        foreach (var b in EngineObject.FindObjectsOfType<Button>())
+            if (b.gameObject.name == name && b.isActiveAndEnabled && b.interactable) { b.onClick.Invoke(); return; }
     }
 
     static GunItemHardData GunRow(int id) => DataConstant.Instance.InventoryHardData.gunItems.First(r => r.idItem == id);

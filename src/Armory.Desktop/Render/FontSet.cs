@@ -36,8 +36,10 @@ public sealed class FontSet : IGlyphMetrics, IDisposable
 
     public FontSet()
     {
+        // both look-ups at once: each is a child process, and start-up waits for them
+        var boldLookup = Task.Run(() => FindFont("DejaVu Sans:bold", "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf"));
         var regular = FindFont("DejaVu Sans", "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf");
-        var bold = FindFont("DejaVu Sans:bold", "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf");
+        var bold = boldLookup.Result;
         var cps = Codepoints();
         if (regular != null && TryLoad(regular, cps, out var f))
         {

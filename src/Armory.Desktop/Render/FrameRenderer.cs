@@ -190,16 +190,21 @@ public sealed class FrameRenderer : IDisposable
             // a camera that keeps what is under it depends on every step before it, whatever they were
             bool same = cam.clearFlags != CameraClearFlags.Nothing;
             if (!same && firstKeepingCamera < 0) firstKeepingCamera = FirstCameraStep();
-            foreach (var p in passes)
+            for (int i = 0; i < passes.Count; i++)
+            {
+                var p = passes[i];
                 if (p.Order < RenderOrder.ScreenStart && !(p is ICachedPass cp && cp.AddTo(ctx, ref fh))) same = false;
+            }
             if (!same) fh.Add((ulong)(uint)frame | 1UL << 63);
             views.Add(v);
             Add(new Step { kind = StepKind.Camera, index = views.Count - 1 }, fh.Value);
         }
         ctx.ClearCamera();
 
-        foreach (var p in passes)
+        // index loops: a foreach over the interface would box an enumerator each frame
+        for (int pi = 0; pi < passes.Count; pi++)
         {
+            var p = passes[pi];
             if (p.Order < RenderOrder.ScreenStart) continue;
             if (p is UIPass)
             {
@@ -303,8 +308,8 @@ public sealed class FrameRenderer : IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(v.view));
         Rlgl.EnableDepthTest();
 
-        foreach (var p in passes)
-            if (p.Order < RenderOrder.ScreenStart) Run(p, ctx);
+        for (int i = 0; i < passes.Count; i++)
+            if (passes[i].Order < RenderOrder.ScreenStart) Run(passes[i], ctx);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();

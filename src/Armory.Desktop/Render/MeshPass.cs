@@ -24,7 +24,7 @@ public sealed class MeshPass : IRenderPass, ICachedPass
             h.AddIdentity(m);
             if (m is not null)
             {
-                h.Add(m.color); h.Add(m.emission); h.Add(m.unlit); h.Add(m.transparent);
+                h.Add(m.color); h.Add(m.emission); h.Add(m.unlit); h.Add(m.transparent); h.Add(m.additive);
                 h.Add(m.mainTexture); h.Add(m.metallic); h.Add(m.smoothness);
             }
         }

@@ -83,7 +83,7 @@ public sealed class PhoneOverlayPass : IRenderPass, ICachedPass
         var white = new Raylib_cs.Color(235, 240, 250, 255);
         var tl = ctx.CanvasToWindow(c + new Vector2(-10, 20));
         Raylib.DrawRectangleLinesEx(new Rectangle(tl.X, tl.Y, 20 * s, 40 * s), MathF.Max(1f, 4f * s), white);
-        foreach (int side in new[] { -1, 1 })
+        for (int side = -1; side <= 1; side += 2)
             for (int k = 0; k < 2; k++)
             {
                 var a = ctx.CanvasToWindow(c + new Vector2(side * (18 + k * 9), 12));

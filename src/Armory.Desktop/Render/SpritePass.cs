@@ -16,6 +16,7 @@ public sealed class SpritePass : IRenderPass, ICachedPass
             h.Add(r.transform.localToWorldMatrix);
             h.Add(r.color); h.Add(r.flipX); h.Add(r.flipY); h.Add(r.sortingOrder);
             h.Add(r.material is null ? Armory.Engine.Color.white : r.material.color);
+            h.Add(r.material is not null && r.material.additive);
         }
         return true;
     }

@@ -33,8 +33,9 @@ public static class TextLayout
         output.Clear();
         chars ??= new List<Ch>(); lines ??= new List<(int, int, float)>();
         chars.Clear(); lines.Clear();
-        foreach (var r in runs)
+        for (int ri = 0; ri < runs.Count; ri++)
         {
+            var r = runs[ri];
             if (string.IsNullOrEmpty(r.text)) continue;
             foreach (var rune in r.text.EnumerateRunes())
                 if (rune.Value != '\r') chars.Add(new Ch(rune.Value, r.color, r.bold));

@@ -41,11 +41,39 @@ public class SoundManager : Singleton<SoundManager>
         if (!MusicOn) return;
         var clip = Find(key);
         if (clip == null || prefabAudioSrc == null) return;
-        var go = Instantiate(prefabAudioSrc, transform);
-        var src = go.GetComponent<SoundSrc>();
-        if (src == null) { Destroy(go); return; }
+        var src = TakeSource();
+        if (src == null) return;
         src.SetAudio(clip);
         src.PlaySound(false, volume);
+    }
+
+    // finished one-shot sources wait here for the next shot, so steady fire makes no new objects
+    readonly Stack<SoundSrc> idle = new();
+
+    SoundSrc TakeSource()
+    {
+        while (idle.Count > 0)
+        {
+            var free = idle.Pop();
+            if (free == null) continue;
+            free.gameObject.SetActive(true);
+            return free;
+        }
+        var go = Instantiate(prefabAudioSrc, transform);
+        // a copy made under a parent is not switched on by the engine until it is activated (as the pools do)
+        go.SetActive(false);
+        go.SetActive(true);
+        var src = go.GetComponent<SoundSrc>();
+        if (src == null) { Destroy(go); return null; }
+        src.owner = this;
+        return src;
+    }
+
+    internal void Return(SoundSrc src)
+    {
+        if (src.source != null) src.source.Stop();
+        src.gameObject.SetActive(false);
+        idle.Push(src);
     }
 
     public void PlayLoopSound(string key, float volume, bool loop)

@@ -1,14 +1,18 @@
-using System.Collections;
 using Armory.Engine;
 
 namespace Armory;
 
-/// <summary>A short-lived sound: plays its clip and, unless looping, removes itself after the clip's length
-/// in real time.</summary>
+/// <summary>A short-lived sound: plays its clip and, unless looping, goes when the clip's length has passed in real
+/// time: back to the service that lent it, or destroyed when it stands alone.</summary>
 public class SoundSrc : MonoBehaviour
 {
     public AudioClip clip;
     public AudioSource source;
+
+    // set by the service that keeps finished sources for the next one-shot
+    internal SoundManager owner;
+    float endAt;
+    bool timed;
 
     public void SetAudio(AudioClip audioClip) => clip = audioClip;
 
@@ -20,12 +24,16 @@ public class SoundSrc : MonoBehaviour
         source.loop = loop;
         source.volume = volume;
         source.Play();
-        if (!loop) StartCoroutine(RemoveAfter(clip.length));
+        timed = !loop;
+        if (timed) endAt = Time.realtimeSinceStartup + clip.length;
     }
 
-    IEnumerator RemoveAfter(float seconds)
+    // a real-time check each frame instead of a waiting routine: nothing is allocated per sound
+    protected override void Update()
     {
-        yield return new WaitForSecondsRealtime(seconds);
-        Destroy(gameObject);
+        if (!timed || Time.realtimeSinceStartup < endAt) return;
+        timed = false;
+        if (owner != null) owner.Return(this);
+        else Destroy(gameObject);
     }
 }

@@ -237,7 +237,7 @@ public class AudioTests
     }
 
     [Fact]
-    public void SoundSrcOneShotsGoAwayAfterTheirLengthInRealTime()
+    public void SoundSrcOneShotsEndAfterTheirLengthInRealTimeAndServeTheNextShots()
     {
         var host = Host();
         var sm = Armory.Content.Audio.SoundServices.BuildSoundManager();
@@ -251,7 +251,17 @@ public class AudioTests
         host.Advance(0.4f);
         Assert.Equal(2, sm.GetComponentsInChildren<SoundSrc>().Length);
         host.Advance(0.2f);
-        Assert.Empty(sm.GetComponentsInChildren<SoundSrc>(true));
+        Assert.Empty(sm.GetComponentsInChildren<SoundSrc>());
+        Assert.Equal(0f, Level());
+        // the finished sources are kept and lent again: no new objects for later shots
+        var kept = sm.GetComponentsInChildren<SoundSrc>(true);
+        Assert.Equal(2, kept.Length);
+        sm.PlayOneShot("drop", 1f);
+        sm.PlayOneShot("drop", 1f);
+        host.Frame();
+        Assert.Equal(0.6f, Level(), 4);
+        Assert.Equal(2, sm.GetComponentsInChildren<SoundSrc>().Length);
+        Assert.Equal(kept.ToHashSet(), sm.GetComponentsInChildren<SoundSrc>(true).ToHashSet());
         Time.timeScale = 1f;
     }
 

@@ -20,8 +20,8 @@ public class GunSceneAudioTests
         f.Host.Advance(0.3f);
         Assert.True(before < 0.05f, $"the simulation screen mutes the music, heard {before}");
         Assert.True(AudioMixer.Capture.Peak(0.3f) > 0.3f, "the shot is not heard");
-        Assert.NotEmpty(SoundManager.Instance.GetComponentsInChildren<SoundSrc>(true));
+        Assert.NotEmpty(SoundManager.Instance.GetComponentsInChildren<SoundSrc>());
         f.Host.Advance(2f);
-        Assert.Empty(SoundManager.Instance.GetComponentsInChildren<SoundSrc>(true));
+        Assert.Empty(SoundManager.Instance.GetComponentsInChildren<SoundSrc>());
     }
 }

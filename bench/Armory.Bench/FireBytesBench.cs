@@ -1,0 +1,55 @@
+using Armory.Content;
+using Armory.Engine;
+
+namespace Armory.Bench;
+
+/// <summary>--fire-bytes: bytes allocated per frame on the headless host while each 3D gun fires steadily (held in
+/// AUTO; the launcher re-armed after each flight), after a warm-up that fills the pools.</summary>
+public static class FireBytesBench
+{
+    public static void Run(int frames = 3000)
+    {
+        Debug.CaptureEnabled = false;
+        try
+        {
+            var host = new HeadlessHost();
+            GameBoot.RegisterScenes();
+            host.Boot(GameBoot.FirstScene);
+            RemoteConfigControl.instance.time_load_startapp = 0;
+            host.RunUntil(() => SceneManager.GetActiveScene().name == "Home", 20f);
+            SceneManager.LoadScene("Gun");
+            host.Advance(2f);
+            foreach (var row in DataConstant.Instance.InventoryHardData.gunItems)
+            {
+                if (row.idItem < 0) continue;
+                UiManager.Instance.ShowSimulation(row);
+                host.Frames(2);
+                var sim = EngineObject.FindObjectOfType<ScreenSimulation>(true);
+                var gun = sim.gun;
+                bool launcher = gun is Rocket;
+                if (!launcher) sim.tglAuto.isOn = true;
+                gun.SetMaxBullet(launcher ? 2 : int.MaxValue / 2);
+                if (!launcher) host.Press("shootEvent");
+                void Step()
+                {
+                    if (launcher && !Tweens.IsTweening(((Rocket)gun).rocketGroup))
+                    {
+                        gun.SetMaxBullet(2);
+                        sim.shootEvent.Press();
+                        sim.shootEvent.Release();
+                    }
+                    host.Frame();
+                }
+                for (int i = 0; i < 1200; i++) Step(); // warm-up
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                for (int i = 0; i < frames; i++) Step();
+                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (!launcher) host.Release();
+                Console.WriteLine($"fire-bytes {row.nameItem,-16} {bytes / (double)frames,8:0.0} bytes per frame over {frames} frames");
+                UiManager.Instance.ShowInventory();
+                host.Advance(1f);
+            }
+        }
+        finally { Debug.CaptureEnabled = true; }
+    }
+}
