@@ -10,6 +10,17 @@ public static class Program
     {
         if (args.Length > 0 && args[0] == "--weather-fps") { Environment.ExitCode = Armory.Desktop.WeatherFpsBench.Run(); return; }
         if (args.Length > 0 && args[0] == "--gun-fps") { Environment.ExitCode = Armory.Desktop.GunFireFpsBench.Run(); return; }
+        if (args.Length > 0 && args[0] == "--kill-during-save")
+        {
+            Environment.ExitCode = KillDuringSave.Main(IntArg(args, 1, 20), IntOption(args, "--seed", Environment.TickCount));
+            return;
+        }
+        if (args.Length > 0 && args[0] == "--fuzz")
+        {
+            Environment.ExitCode = Fuzzer.Main(IntArg(args, 1, 100_000), IntOption(args, "--seed", Environment.TickCount));
+            return;
+        }
+        if (args.Length > 0 && args[0] == "--soak") { Environment.ExitCode = Soak.Main(IntArg(args, 1, 720)); return; }
         if (args.Length > 0 && args[0] == "--screens") { Environment.ExitCode = ScreensCommand(args); return; }
         if (args.Length > 0 && args[0] == "--startup") { Environment.ExitCode = StartupBench.Run(); return; }
         if (args.Length > 0 && args[0] == "--bare-window") { Environment.ExitCode = StartupBench.BareWindow(); return; }
@@ -17,6 +28,14 @@ public static class Program
         if (args.Length > 0 && args[0] == "--machinegun-frames") { MachinegunFireBench.RunFrames(10_000); return; }
         if (args.Length > 0 && args[0] == "--saber-frames") { SaberSwingBench.RunFrames(10_000); return; }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
+
+    static int IntArg(string[] args, int i, int fallback) => args.Length > i && int.TryParse(args[i], out var n) && n > 0 ? n : fallback;
+
+    static int IntOption(string[] args, string name, int fallback)
+    {
+        int i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], out var n) ? n : fallback;
     }
 
     // --screens [--size WxH] [--only NAME,NAME]

@@ -15,10 +15,10 @@ public static class CommandLine
         new("--data-dir", "DIR", "folder for saved data (default $XDG_DATA_HOME/armory, i.e. ~/.local/share/armory)", (o, v) => o.DataDir = v),
         new("--frames", "N", "run N frames, then exit", (o, v) => o.Frames = PositiveInt("--frames", v)),
         new("--screenshot", "FILE", "with --frames: save the last frame as a PNG", (o, v) => o.Screenshot = v),
-        new("--script", "FILE", "run the commands of FILE (wait, waitfor, click, press, release, hold, key, shake, screenshot, quit)", (o, v) => o.Script = v),
+        new("--script", "FILE", "run the commands of FILE (wait, waitfor, click, press, release, hold, drag, key, shake, screenshot, names, quit)", (o, v) => o.Script = v),
         new("--size", "WxH", "window size in pixels (default 540x960)", (o, v) => (o.Width, o.Height) = Size(v)),
-        new("--audio", "MODE", "none, device (default) or wav:FILE", (o, v) => o.Audio = AudioOption.Parse(v)),
-        new("--scene", "NAME", "start this scene instead of the first one (RenderCheck: the renderer's test picture)", (o, v) => o.Scene = v),
+        new("--audio", "MODE", "none (machines without sound), device (default) or wav:FILE", (o, v) => o.Audio = AudioOption.Parse(v)),
+        new("--scene", "NAME", "start this scene instead of the first one: Loading, Home, Gun, Saber, GunSound; checks: RenderCheck, WeatherCheck, DeviceCheck, ParticleCheck", (o, v) => o.Scene = v),
         new("--bench-fps", null, "measure frames per second of empty frames and exit", (o, _) => o.BenchFps = true),
     };
 

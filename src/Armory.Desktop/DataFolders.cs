@@ -52,5 +52,5 @@ public sealed class DataFolders
         }
     }
 
-    static string OneLine(string s) => s.Replace('\n', ' ').Replace("\r", "").Trim();
+    public static string OneLine(string s) => s.Replace('\n', ' ').Replace("\r", "").Trim();
 }

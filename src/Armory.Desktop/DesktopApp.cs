@@ -49,11 +49,18 @@ public sealed class DesktopApp
         string first = options.Scene ?? GameBoot.FirstScene;
         if (options.Scene != null && !SceneManager.HasScene(options.Scene))
         {
-            Console.Error.WriteLine($"armory: unknown scene '{options.Scene}'");
+            Console.Error.WriteLine($"armory: unknown scene '{options.Scene}' (known: {string.Join(", ", SceneManager.SceneNames)})");
             return 2;
         }
         if (!SceneManager.HasScene(first)) Debug.LogError($"Scene '{first}' is not registered; nothing to show");
 
+        // with no display at all the window library crashes instead of reporting it
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            Console.Error.WriteLine("armory: cannot open a window (no display? on a server run it under xvfb-run)");
+            return 1;
+        }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // decided before the window opens: the library keeps a multisampling request across a close and reopen
         bool software = GpuInfo.SoftwareOnly();
@@ -88,7 +95,7 @@ public sealed class DesktopApp
         ScriptRunner runner = null;
         if (script != null)
         {
-            runner = new ScriptRunner(script, input.Pointer, input.Accelerometer) { TakeScreenshot = pendingShots.Add };
+            runner = new ScriptRunner(script, input.Pointer, input.Accelerometer) { TakeScreenshot = pendingShots.Add, NamesOut = Console.Out };
             input.PointerScripted = true;
         }
 
@@ -116,7 +123,6 @@ public sealed class DesktopApp
             int want = Application.targetFrameRate <= 0 ? 60 : Application.targetFrameRate;
             if (want != fps) { fps = want; Raylib.SetTargetFPS(fps); }
 
-            HandleDesktopKeys();
             bool minimised = Raylib.IsWindowMinimized();
             bool focused = Raylib.IsWindowFocused();
             host.SetPaused(minimised || !focused);
@@ -131,10 +137,16 @@ public sealed class DesktopApp
             if (!minimised) host.Step(dt);
             frames++;
             bool done = options.Frames > 0 && frames >= options.Frames;
-            if (done && options.Screenshot != null) pendingShots.Add(Path.GetFullPath(options.Screenshot));
+            string finalShot = done && options.Screenshot != null ? Path.GetFullPath(options.Screenshot) : null;
+            if (finalShot != null) pendingShots.Add(finalShot);
             foreach (var shot in pendingShots)
-                if (FrameRenderer.SavePng(shot)) Debug.Log($"Screenshot saved: {shot}");
-                else Debug.LogError($"Screenshot could not be written: {shot}");
+                if (FrameRenderer.SavePng(shot, makeFolder: shot.StartsWith(folders.Screenshots, StringComparison.Ordinal)))
+                    Debug.Log($"Screenshot saved: {shot}");
+                else
+                {
+                    Debug.LogError($"Screenshot could not be written: {shot}");
+                    if (shot == finalShot) exit = 2; // the run's one result is missing: as a bad path
+                }
             pendingShots.Clear();
             Raylib.EndDrawing();
             if (frames == 1) LogStartUp();
@@ -171,13 +183,6 @@ public sealed class DesktopApp
         return 0;
     }
 
-    void HandleDesktopKeys()
-    {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-        if (Raylib.IsKeyPressed(KeyboardKey.F12))
-            pendingShots.Add(Path.Combine(folders.Screenshots, $"armory-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
-    }
-
     /// <summary>The phone's stand-in services that live with the window (audio device, ad and system panels) start
     /// here, after the engine is reset and before the first scene.</summary>
     void StartServices(EngineHost host)
@@ -186,10 +191,21 @@ public sealed class DesktopApp
         else AudioOutput.Start(options.Audio);
         DesktopServices.Install(folders.Data, options.PhoneOptions);
         DesktopNetwork.Install();
-        // F8 is read from the engine's keys, so a script's "key F8" flips airplane mode too
+        // the window's keys are read from the engine's keys, so a script's "key F8", "key F11" and "key F12" act
+        // as the keyboard does
         World.RegisterSystem("desktop.airplaneKey", FramePhase.PointerEvents, static () =>
         {
             if (Armory.Engine.Input.GetKeyDown(KeyCode.F8)) Connectivity.ToggleAirplaneMode();
+        });
+        World.RegisterSystem("desktop.windowKeys", FramePhase.PointerEvents, () =>
+        {
+            if (Armory.Engine.Input.GetKeyDown(KeyCode.F11))
+            {
+                Raylib.ToggleBorderlessWindowed();
+                Debug.Log("Full screen " + (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? "on" : "off"));
+            }
+            if (Armory.Engine.Input.GetKeyDown(KeyCode.F12))
+                pendingShots.Add(Path.Combine(folders.Screenshots, $"armory-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
         });
     }
 

@@ -18,8 +18,9 @@ public sealed class FileLog : IDisposable
     {
         Path = path;
         this.errors = errors ?? Console.Error;
-        // one old log is kept beside the current one
-        if (File.Exists(path) && new FileInfo(path).Length > MaxBytes) File.Move(path, path + ".1", overwrite: true);
+        // one old log is kept beside the current one; if its place is taken, the current one simply grows
+        try { if (File.Exists(path) && new FileInfo(path).Length > MaxBytes) File.Move(path, path + ".1", overwrite: true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
         sink = Write;
         Debug.AddSink(sink);

@@ -19,6 +19,12 @@ public static class Program
         }
         if (o.Help) { Console.Out.Write(CommandLine.Usage()); return 0; }
 
+        if (o.Screenshot != null && !CanWriteScreenshot(o.Screenshot, out var why))
+        {
+            Console.Error.WriteLine($"armory: cannot write the screenshot '{o.Screenshot}': {why}");
+            return 2;
+        }
+
         var folders = DataFolders.Resolve(o.DataDir);
         if (!folders.TryPrepare(out var problem))
         {
@@ -26,7 +32,14 @@ public static class Program
             return 2;
         }
 
-        using var log = new FileLog(folders.LogFile);
+        FileLog opened;
+        try { opened = new FileLog(folders.LogFile); }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"armory: cannot use log file '{folders.LogFile}': {DataFolders.OneLine(e.Message)}");
+            return 2;
+        }
+        using var log = opened;
         try
         {
             if (o.BenchFps) return FpsBench.Run(o);
@@ -36,7 +49,10 @@ public static class Program
                 try
                 {
                     if (!File.Exists(o.Script)) throw new ScriptException($"no such file '{o.Script}'");
-                    script = ScriptParser.Parse(File.ReadAllText(o.Script), Directory.GetCurrentDirectory());
+                    string text;
+                    try { text = File.ReadAllText(o.Script); }
+                    catch (Exception e) { throw new ScriptException($"cannot read '{o.Script}': {DataFolders.OneLine(e.Message)}"); }
+                    script = ScriptParser.Parse(text, Directory.GetCurrentDirectory());
                 }
                 catch (ScriptException e)
                 {
@@ -51,5 +67,29 @@ public static class Program
             Debug.LogException(e);
             return 1;
         }
+    }
+
+    /// <summary>Checked before the window opens: the folder must exist (it is not made) and take a file.</summary>
+    static bool CanWriteScreenshot(string path, out string why)
+    {
+        string full;
+        try { full = Path.GetFullPath(path); }
+        catch (Exception e) { why = e.Message; return false; }
+        var dir = Path.GetDirectoryName(full);
+        if (Directory.Exists(full)) { why = "it is a folder"; return false; }
+        if (string.IsNullOrEmpty(dir) || !Directory.Exists(dir)) { why = $"there is no folder {dir}"; return false; }
+        var probe = Path.Combine(dir, $".armory-write-{Environment.ProcessId}.tmp");
+        try
+        {
+            using (File.Create(probe, 1, FileOptions.DeleteOnClose)) { }
+            if (File.Exists(full) && (File.GetAttributes(full) & FileAttributes.ReadOnly) != 0) { why = "the file is read-only"; return false; }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            why = $"the folder {dir} cannot be written";
+            return false;
+        }
+        why = null;
+        return true;
     }
 }

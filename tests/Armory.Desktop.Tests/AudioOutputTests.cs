@@ -50,6 +50,9 @@ public class AudioOutputTests
         Assert.True(r.ExitCode == 0, r.Stderr + r.Log);
         int lines = r.Log.Split('\n').Count(l => l.Contains(AudioOutput.DeviceUnavailable));
         Assert.Equal(1, lines);
+        // the terminal shows that one line, not the sound library's search for a card
+        var said = (r.Stdout + r.Stderr).Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.True(said.Length == 1 && said[0].Contains(AudioOutput.DeviceUnavailable), "printed:\n" + r.Stdout + r.Stderr);
         Assert.Contains("stopped after 40 frames", r.Log);
     }
 

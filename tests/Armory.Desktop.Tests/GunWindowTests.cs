@@ -43,7 +43,8 @@ public class GunWindowTests
         for (int i = 0; i < Guns.Length; i++)
         {
             int id = Guns[i];
-            if (i == 3) s.AppendLine("drag item_2 -1032 0 0.4").AppendLine("wait 0.6");
+            // three cells on (a native-ad cell stands between item_2 and item_3), so the next gun is in full view
+            if (i == 3) s.AppendLine("drag item_2 -860 0 0.4").AppendLine("wait 0.6");
             if (i == 6) s.AppendLine("drag item_5 -1032 0 0.4").AppendLine("wait 0.6");
             s.AppendLine($"click item_{id}").AppendLine("wait 0.6");
             s.AppendLine("click playBtn").AppendLine("wait 1.2");
@@ -75,7 +76,7 @@ public class GunWindowTests
             var shot = PngImage.Load(tmp[$"gun_{id}_shot.png"]);
             Assert.True(shot.DistinctColours() > 500, $"gun {id}: {shot.DistinctColours()} colours");
             int flash = new[] { "", "_b", "_c" }.Max(k => CountFlash(PngImage.Load(tmp[$"gun_{id}_shot{k}.png"])));
-            Assert.True(flash > 20, $"gun {id}: no muzzle flash to be seen");
+            Assert.True(flash > 250, $"gun {id}: no muzzle flash to be seen ({flash} flash pixels)");
         }
         var popup = PngImage.Load(tmp["gun_reload_popup.png"]);
         // the orange RELOAD button sits in the middle of the screen

@@ -36,6 +36,25 @@ public class ScriptRunnerTests
             button.transform.SetParent(canvas.transform, false);
             button.rectTransform.sizeDelta = new Vector2(200, 100);
             button.rectTransform.anchoredPosition = new Vector2(300, -500);
+            // one button far below the screen, one in a list scrolled out of its viewport
+            var far = new GameObject("Far", true);
+            far.transform.SetParent(canvas.transform, false);
+            far.rectTransform.sizeDelta = new Vector2(100, 100);
+            far.rectTransform.anchoredPosition = new Vector2(0, -1500);
+            var viewport = new GameObject("Viewport", true);
+            viewport.transform.SetParent(canvas.transform, false);
+            viewport.rectTransform.sizeDelta = new Vector2(400, 200);
+            viewport.AddComponent<RectMask2D>();
+            var hidden = new GameObject("Hidden", true);
+            hidden.transform.SetParent(viewport.transform, false);
+            hidden.rectTransform.sizeDelta = new Vector2(100, 100);
+            hidden.rectTransform.anchoredPosition = new Vector2(350, 0);
+            hidden.AddComponent<Image>().raycastTarget = true;
+            var shown = new GameObject("Shown", true);
+            shown.transform.SetParent(viewport.transform, false);
+            shown.rectTransform.sizeDelta = new Vector2(100, 100);
+            shown.rectTransform.anchoredPosition = new Vector2(-50, 0);
+            shown.AddComponent<Image>().raycastTarget = true;
             var late = new GameObject("Late", true);
             late.transform.SetParent(canvas.transform, false);
             late.SetActive(false);
@@ -85,6 +104,9 @@ public class ScriptRunnerTests
     [InlineData("wait 0.1\nclick Nothing", "script line 2: no active object named 'Nothing'")]
     [InlineData("waitfor Late 0.5", "script line 1: waitfor 'Late': no active object of that name after 0.5 s")]
     [InlineData("press Late", "script line 1: no active object named 'Late'")]
+    [InlineData("wait 0.1\nclick Far", "script line 2: 'Far' is off the screen (at 0, -1500 on the 1080 x 1920 canvas)")]
+    [InlineData("click Shown\nclick Hidden", "script line 2: 'Hidden' is scrolled out of view of 'Viewport'")]
+    [InlineData("drag Hidden 0 100 0.2", "script line 1: 'Hidden' is scrolled out of view of 'Viewport'")]
     public void A_failing_line_stops_the_script_with_exit_code_3_and_an_error_line(string script, string message)
     {
         var host = new HeadlessHost();
@@ -93,6 +115,22 @@ public class ScriptRunnerTests
         Assert.Equal(3, runner.RunOn(host));
         Assert.Equal(message, runner.Error);
         Assert.True(Debug.HasLine(message, LogLevel.Error));
+    }
+
+    [Fact]
+    public void Names_lists_what_a_finger_could_press_on_the_screen()
+    {
+        var host = new HeadlessHost();
+        Boot(host);
+        var said = new StringWriter();
+        var runner = ScriptRunner.FromText("wait 0.1\nnames");
+        runner.NamesOut = said;
+        Assert.Equal(0, runner.RunOn(host));
+        var text = said.ToString();
+        Assert.Contains("script line 2: on the screen to click (1):", text);
+        Assert.Contains("  Shown  (-50, 0)", text);
+        Assert.DoesNotContain("Hidden", text); // scrolled out of view
+        Assert.DoesNotContain("Far", text);    // below the screen
     }
 
     [Fact]

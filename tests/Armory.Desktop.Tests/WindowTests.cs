@@ -106,6 +106,21 @@ public class WindowTests
     }
 
     [WindowFact]
+    public void Script_keys_F11_and_F12_act_as_the_keyboard_does()
+    {
+        using var tmp = new TempDir();
+        File.WriteAllText(tmp["s.txt"], "wait 0.2\nkey F12\nwait 0.2\nkey F11\nwait 0.3\nkey F11\nwait 0.2\nquit\n");
+        var r = DesktopProcess.Run(tmp.Path, window: true, Timeout,
+            "--scene", RenderCheckScene.Name, "--data-dir", tmp["data"], "--script", tmp["s.txt"], "--audio", "none");
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stderr}\n{r.Log}");
+        var shots = Directory.Exists(tmp["data/screenshots"]) ? Directory.GetFiles(tmp["data/screenshots"], "armory-*.png") : Array.Empty<string>();
+        Assert.Single(shots);
+        Assert.True(PngImage.Load(shots[0]).DistinctColours() > 100);
+        Assert.Contains("Full screen on", r.Log);
+        Assert.Contains("Full screen off", r.Log);
+    }
+
+    [WindowFact]
     public void A_script_naming_a_missing_object_stops_with_exit_code_3()
     {
         using var tmp = new TempDir();
@@ -160,6 +175,22 @@ public class CommandLineProcessTests
         Assert.Single(lines);
         Assert.StartsWith($"armory: cannot use data folder '{bad}'", lines[0]);
         Assert.DoesNotContain(" at ", r.Stderr);
+    }
+
+    [Theory]
+    [InlineData("missing/deeper/shot.png", "there is no folder")]
+    [InlineData("plain-file/shot.png", "there is no folder")]
+    [InlineData("a-folder", "it is a folder")]
+    public void A_screenshot_path_that_cannot_be_written_exits_2_and_makes_no_folders(string rel, string why)
+    {
+        using var tmp = new TempDir();
+        File.WriteAllText(tmp["plain-file"], "");
+        Directory.CreateDirectory(tmp["a-folder"]);
+        var target = Path.Combine(tmp.Path, rel);
+        var r = DesktopProcess.Run(tmp.Path, window: false, Timeout, "--data-dir", tmp["data"], "--frames", "5", "--screenshot", target);
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains($"armory: cannot write the screenshot '{target}': {why}", r.Stderr);
+        Assert.False(Directory.Exists(tmp["missing"]), "the missing folder was made");
     }
 
     [Fact]

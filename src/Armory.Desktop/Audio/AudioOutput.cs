@@ -54,13 +54,19 @@ public static class AudioOutput
     {
         try
         {
-            // the library's own warning would be a second line about the same thing
+            // the library's own warning would be a second line about the same thing, and the system's sound
+            // library underneath it prints a screenful of its own while it looks for a card that is not there
             Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            bool quiet = QuietAlsa(true);
             try { Raylib.InitAudioDevice(); }
-            finally { Raylib.SetTraceLogLevel(TraceLogLevel.Warning); }
+            finally
+            {
+                Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+                if (quiet) QuietAlsa(false);
+            }
             if (!Raylib.IsAudioDeviceReady())
             {
-                Debug.LogWarning(DeviceUnavailable);
+                Unavailable();
                 return;
             }
             Raylib.SetAudioStreamBufferSizeDefault(AudioMixer.BlockFrames * 2);
@@ -68,7 +74,7 @@ public static class AudioOutput
             if (!Raylib.IsAudioStreamValid(stream))
             {
                 Raylib.CloseAudioDevice();
-                Debug.LogWarning(DeviceUnavailable);
+                Unavailable();
                 return;
             }
             AudioMixer.DeviceAttached = true;
@@ -79,8 +85,37 @@ public static class AudioOutput
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
             AudioMixer.DeviceAttached = false;
-            Debug.LogWarning(DeviceUnavailable);
+            Unavailable();
         }
+    }
+
+    [DllImport("libasound.so.2", EntryPoint = "snd_lib_error_set_handler")]
+    static extern unsafe int SetAlsaErrorHandler(delegate* unmanaged[Cdecl]<IntPtr, int, IntPtr, int, IntPtr, void> handler);
+
+    // ALSA calls it with a format and arguments; the fixed ones are all it needs to take to say nothing
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
+    static void IgnoreAlsaError(IntPtr file, int line, IntPtr function, int err, IntPtr fmt) { }
+
+    /// <summary>Routes ALSA's error printing away (on) or back to its default (off). False where there is no ALSA.</summary>
+    static unsafe bool QuietAlsa(bool on)
+    {
+        if (!OperatingSystem.IsLinux()) return false;
+        try
+        {
+            SetAlsaErrorHandler(on ? &IgnoreAlsaError : null);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>The one line a user sees about a missing card: in the log and on the terminal.</summary>
+    static void Unavailable()
+    {
+        Debug.LogWarning(DeviceUnavailable);
+        Console.Error.WriteLine("armory: " + DeviceUnavailable);
     }
 
     // runs on the audio library's thread; nothing may escape into native code

@@ -362,12 +362,18 @@ public sealed class FrameRenderer : IDisposable
     }
 
     /// <summary>The back buffer as an RGB PNG; call after <see cref="Render"/>, before EndDrawing.</summary>
-    public static bool SavePng(string path)
+    /// <summary>Saves the frame being drawn. Only the app's own folder is made when missing
+    /// (<paramref name="makeFolder"/>); a path the user gave must lead to a folder that exists.</summary>
+    public static bool SavePng(string path, bool makeFolder = false)
     {
         try
         {
             var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            if (!string.IsNullOrEmpty(dir) && !Directory.Exists(dir))
+            {
+                if (!makeFolder) { Debug.LogError($"Screenshot failed: no folder {dir}"); return false; }
+                Directory.CreateDirectory(dir);
+            }
             Rlgl.DrawRenderBatchActive();
             var img = Raylib.LoadImageFromScreen();
             // the alpha of the back buffer is whatever blending left there; a screenshot is opaque

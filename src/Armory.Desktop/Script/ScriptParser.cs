@@ -10,7 +10,7 @@ public static class ScriptParser
 {
     public const float DefaultWaitForSeconds = 30f;
 
-    public static readonly string[] Verbs = { "wait", "waitfor", "click", "press", "release", "hold", "drag", "key", "shake", "screenshot", "quit" };
+    public static readonly string[] Verbs = { "wait", "waitfor", "click", "press", "release", "hold", "drag", "key", "shake", "screenshot", "names", "quit" };
 
     public static List<ScriptCommand> Parse(string text, string baseDir = null)
     {
@@ -89,6 +89,9 @@ public static class ScriptParser
                 catch (Exception e) { throw new ScriptException(n, $"bad file name '{args[0].text}': {e.Message}"); }
                 return new(n, ScriptVerb.Screenshot, File: path);
             }
+            case "names":
+                Count(n, verb, args, 0, 0, "");
+                return new(n, ScriptVerb.Names);
             case "quit":
                 Count(n, verb, args, 0, 0, "");
                 return new(n, ScriptVerb.Quit);

@@ -26,6 +26,9 @@ public sealed class ScriptRunner
     /// <summary>The canvas-to-screen mapping; by default the letterbox of the current Screen size.</summary>
     public Func<Letterbox> Mapping { get; set; } = Letterbox.ForScreen;
 
+    /// <summary>Where the "names" command prints (the terminal in the window; none on a test host).</summary>
+    public TextWriter NamesOut { get; set; }
+
     public bool Finished { get; private set; }
     public bool Failed { get; private set; }
     public string Error { get; private set; }
@@ -194,6 +197,17 @@ public sealed class ScriptRunner
                 yield return null;
                 break;
 
+            case ScriptVerb.Names:
+            {
+                var names = ShownNames();
+                var text = $"script line {c.Line}: on the screen to click ({names.Count}):" + Environment.NewLine
+                    + string.Join(Environment.NewLine, names.Select(n => "  " + n));
+                Debug.Log(text);
+                NamesOut?.WriteLine(text);
+                yield return null;
+                break;
+            }
+
             case ScriptVerb.Quit:
                 Finish();
                 Application.Quit();
@@ -208,7 +222,8 @@ public sealed class ScriptRunner
         return go && !CanvasGroup.HiddenAt(go.transform) ? go : null;
     }
 
-    /// <summary>The screen point (pixels, bottom-left origin) at the centre of the named object.</summary>
+    /// <summary>The screen point (pixels, bottom-left origin) at the centre of the named object. An object whose
+    /// centre is off the screen, or scrolled out of its list's view, cannot be touched: the line fails.</summary>
     Vector2 Target(ScriptCommand c)
     {
         var go = GameObject.Find(c.Object);
@@ -217,13 +232,66 @@ public sealed class ScriptRunner
         var rt = go.rectTransform;
         if (rt != null)
         {
-            var centre = Vector3.Transform(new Vector3(rt.rect.center, 0f), rt.localToWorldMatrix);
-            return Mapping().CanvasToScreen(new Vector2(centre.X, centre.Y));
+            var centre = CanvasCentre(rt);
+            if (!OnCanvas(centre))
+                throw new ScriptException(c.Line, $"'{c.Object}' is off the screen (at {centre.X:0}, {centre.Y:0} on the 1080 x 1920 canvas)");
+            if (ClippedAway(rt, centre, out var mask))
+                throw new ScriptException(c.Line, $"'{c.Object}' is scrolled out of view of '{mask}'");
+            return Mapping().CanvasToScreen(centre);
         }
         var cam = Camera.main;
         if (!cam) throw new ScriptException(c.Line, $"'{c.Object}' is not a UI object and there is no camera to find it with");
         var s = cam.WorldToScreenPoint(go.transform.position);
         if (s.Z <= 0f) throw new ScriptException(c.Line, $"'{c.Object}' is behind the camera");
+        if (s.X < 0f || s.Y < 0f || s.X > Screen.width || s.Y > Screen.height)
+            throw new ScriptException(c.Line, $"'{c.Object}' is off the screen");
         return new Vector2(s.X, s.Y);
+    }
+
+    static Vector2 CanvasCentre(RectTransform rt)
+    {
+        var centre = Vector3.Transform(new Vector3(rt.rect.center, 0f), rt.localToWorldMatrix);
+        return new Vector2(centre.X, centre.Y);
+    }
+
+    static bool OnCanvas(Vector2 p) => MathF.Abs(p.X) <= 540.5f && MathF.Abs(p.Y) <= 960.5f;
+
+    /// <summary>Whether a clipping ancestor (a scroll view's viewport) hides the point.</summary>
+    static bool ClippedAway(RectTransform rt, Vector2 p, out string mask)
+    {
+        var corners = new Vector3[4];
+        for (var t = rt.parent; t != null; t = t.parent)
+        {
+            if (t is not RectTransform m) continue;
+            bool clips = false;
+            foreach (var comp in m.gameObject.components)
+                if (comp is RectMask2D { enabled: true } || comp is Mask { enabled: true }) clips = true;
+            if (!clips) continue;
+            m.GetWorldCorners(corners);
+            float x0 = MathF.Min(corners[0].X, corners[2].X), x1 = MathF.Max(corners[0].X, corners[2].X);
+            float y0 = MathF.Min(corners[0].Y, corners[2].Y), y1 = MathF.Max(corners[0].Y, corners[2].Y);
+            if (p.X < x0 || p.X > x1 || p.Y < y0 || p.Y > y1) { mask = m.name; return true; }
+        }
+        mask = null;
+        return false;
+    }
+
+    /// <summary>Names of the objects a finger could press now: shown controls and touch areas whose centre is on the
+    /// screen and in view, with their canvas positions, top of the screen first.</summary>
+    public static List<string> ShownNames()
+    {
+        var found = new List<(string name, Vector2 at)>();
+        var seen = new HashSet<GameObject>();
+        foreach (var g in EngineObject.FindObjectsOfType<Graphic>())
+        {
+            if (!g.isActiveAndEnabled || (!g.raycastTarget && g.GetComponent<Selectable>() == null)) continue;
+            var go = g.gameObject;
+            if (!seen.Add(go) || go.rectTransform == null || CanvasGroup.HiddenAt(go.transform)) continue;
+            var at = CanvasCentre(go.rectTransform);
+            if (!OnCanvas(at) || ClippedAway(go.rectTransform, at, out _)) continue;
+            found.Add((go.name, at));
+        }
+        return found.OrderByDescending(f => f.at.Y).ThenBy(f => f.at.X)
+            .Select(f => $"{f.name}  ({f.at.X:0}, {f.at.Y:0})").ToList();
     }
 }

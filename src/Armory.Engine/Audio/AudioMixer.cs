@@ -133,12 +133,7 @@ public static class AudioMixer
                 var vs = voices;
                 for (int i = 0; i < vs.Length; i++)
                     if (vs[i].active) MixVoice(ref vs[i], i, interleaved, frames);
-                float m = masterVolume;
-                for (int i = 0; i < frames * Channels; i++)
-                {
-                    float s = interleaved[i] * m;
-                    interleaved[i] = s > 1f ? 1f : s < -1f ? -1f : s;
-                }
+                Limit(interleaved, frames, masterVolume);
             }
             mixedFrames += frames;
             ReadOnlySpan<float> done = interleaved.Slice(0, frames * Channels);
@@ -149,6 +144,39 @@ public static class AudioMixer
                 try { ss[i](done); } catch (Exception e) { Debug.LogException(e); }
             }
         }
+    }
+
+    /// <summary>Ceiling of the master bus: -1 dBFS.</summary>
+    public const float LimitCeiling = 0.8912509f;
+    /// <summary>How fast the limiter gives the level back after a peak, in seconds.</summary>
+    public const float LimitRelease = 0.12f;
+    static readonly double limitReleaseCoef = 1.0 - Math.Exp(-1.0 / (LimitRelease * SampleRate));
+    // double: the last steps of the release are smaller than a float's resolution near 1
+    static double limitGain = 1.0;
+
+    /// <summary>Current gain of the master limiter (1: not limiting).</summary>
+    public static float LimiterGain => (float)limitGain;
+
+    /// <summary>The master bus: volume, then a stereo-linked peak limiter that holds every sample at or below the
+    /// ceiling. It takes the gain down at once on a louder sample (so nothing gets past it) and gives it back
+    /// smoothly; a mix that stays under the ceiling passes untouched.</summary>
+    static void Limit(Span<float> buf, int frames, float volume)
+    {
+        double g = limitGain, rel = limitReleaseCoef;
+        float ceiling = LimitCeiling;
+        for (int f = 0, i = 0; f < frames; f++, i += 2)
+        {
+            float l = buf[i] * volume, r = buf[i + 1] * volume;
+            float peak = MathF.Max(MathF.Abs(l), MathF.Abs(r));
+            if (g >= 1.0 && peak <= ceiling) { buf[i] = l; buf[i + 1] = r; continue; } // the usual case: untouched
+            double want = peak > ceiling ? ceiling / (double)peak : 1.0;
+            if (want < g) g = want;
+            else { g += (want - g) * rel; if (g > 0.99995 && want >= 1.0) g = 1.0; }
+            float gf = (float)g;
+            buf[i] = l * gf;
+            buf[i + 1] = r * gf;
+        }
+        limitGain = g;
     }
 
     /// <summary>Pulls <paramref name="seconds"/> of sound block by block, as a device would (main thread).</summary>
@@ -553,6 +581,7 @@ public static class AudioMixer
             frameAccumulator = 0;
             mixedFrames = 0;
             masterVolume = 1f;
+            limitGain = 1.0;
             masterPaused = false;
             hostPaused = false;
             Capture.Stop();

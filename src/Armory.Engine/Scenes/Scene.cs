@@ -52,6 +52,9 @@ public static class SceneManager
 
     public static bool HasScene(string name) => registry.ContainsKey(name);
 
+    /// <summary>The names of the registered scenes, in the order they were added.</summary>
+    public static IReadOnlyList<string> SceneNames => registry.Keys.ToList();
+
     public static void SetLoadSeconds(string name, float seconds)
     {
         if (registry.TryGetValue(name, out var e)) e.loadSeconds = seconds;

@@ -6,8 +6,9 @@ using System.Text.Json;
 namespace Armory.Engine;
 
 /// <summary>Key-value preference store: ints, floats and strings by key, held in memory and written to one JSON
-/// file on <see cref="Save"/>. A save goes to a temporary file that is flushed to disk and then renamed over the
-/// store, so a crash leaves the old store or the new one, never half of one. Nothing here throws to the game.</summary>
+/// file on <see cref="Save"/>. A save goes to a temporary file that is flushed to disk and renamed over the store,
+/// then the folder is flushed, so a crash or a power cut leaves the old store or the new one, never half of one.
+/// Nothing here throws to the game.</summary>
 public static class PlayerPrefs
 {
     public const string DefaultFileName = "prefs.json";
@@ -31,12 +32,18 @@ public static class PlayerPrefs
     static readonly Dictionary<string, Entry> values = new(StringComparer.Ordinal);
     static string explicitPath;
     static bool loaded;
+    // full path of a store that exists but could not be read or kept aside: saves must not replace it
+    static string unwritable;
+    static bool folderFlushFailed;
 
     /// <summary>Steps of a save, for tests that simulate a crash between them.</summary>
-    public enum SaveStep { TempHalfWritten, TempFlushed, Renamed }
+    public enum SaveStep { TempHalfWritten, TempFlushed, Renamed, FolderFlushed }
 
     /// <summary>Called at each step of <see cref="Save"/>; a throw here stands for the process dying at that point.</summary>
     internal static Action<SaveStep> SaveStepHook;
+
+    /// <summary>Reads the store file; tests replace it to stand for a file the user may not read.</summary>
+    internal static Func<string, byte[]> ReadFile = File.ReadAllBytes;
 
     /// <summary>The store file. Until set (or <see cref="Open"/> is called) it is "prefs.json" in
     /// <see cref="Application.persistentDataPath"/>. Setting it before the first access makes it the file that is
@@ -48,7 +55,8 @@ public static class PlayerPrefs
     }
 
     /// <summary>Makes <paramref name="filePath"/> the store and loads it, replacing the values in memory.
-    /// A missing file is an empty store; an unreadable one is copied aside, logged, and the store starts empty.</summary>
+    /// A missing file is an empty store; an unreadable one is copied aside, logged, and the store starts empty;
+    /// one that cannot be read at all (no permission, a folder in its place) is logged and left alone.</summary>
     public static void Open(string filePath)
     {
         lock (Gate)
@@ -68,7 +76,9 @@ public static class PlayerPrefs
             values.Clear();
             explicitPath = null;
             loaded = false;
+            unwritable = null;
             SaveStepHook = null;
+            ReadFile = File.ReadAllBytes;
         }
     }
 
@@ -148,7 +158,8 @@ public static class PlayerPrefs
     // ----- file -----
 
     /// <summary>Writes every value to the store file. On failure (disk full, read-only folder) logs an error;
-    /// the values in memory stay and the old file is untouched.</summary>
+    /// the values in memory stay and the old file is untouched. A store that exists but could not be read at load
+    /// is never saved over: the run keeps its values in memory only.</summary>
     public static void Save()
     {
         lock (Gate)
@@ -156,6 +167,7 @@ public static class PlayerPrefs
             EnsureLoaded();
             string path = explicitPath ?? Path.Combine(Application.persistentDataPath, DefaultFileName);
             string tmp = path + ".tmp";
+            if (unwritable != null && string.Equals(Path.GetFullPath(path), unwritable, StringComparison.Ordinal)) return;
             try
             {
                 var bytes = Serialize();
@@ -172,6 +184,12 @@ public static class PlayerPrefs
                 SaveStepHook?.Invoke(SaveStep.TempFlushed);
                 File.Move(tmp, path, overwrite: true);
                 SaveStepHook?.Invoke(SaveStep.Renamed);
+                if (FolderSync.Flush(dir)) SaveStepHook?.Invoke(SaveStep.FolderFlushed);
+                else if (!folderFlushFailed)
+                {
+                    folderFlushFailed = true; // saved, but a power cut could undo it; say so once
+                    Debug.LogWarning($"PlayerPrefs: could not flush the folder {dir} after saving");
+                }
             }
             catch (Exception e)
             {
@@ -212,18 +230,33 @@ public static class PlayerPrefs
 
     static void Load(string path)
     {
+        unwritable = null;
         byte[] bytes;
         try
         {
+            if (Directory.Exists(path)) throw new IOException("a folder is in its place");
             if (!File.Exists(path)) return;
-            bytes = File.ReadAllBytes(path);
+            bytes = ReadFile(path);
         }
         catch (Exception e)
         {
-            Debug.LogError($"PlayerPrefs: could not read {path}: {e.Message}; starting empty");
+            // what cannot be read cannot be kept aside either: leave the file as it is for a later run
+            Protect(path, $"PlayerPrefs: cannot read {path} ({e.Message}); running on defaults, and the file is not saved over");
             return;
         }
 
+        try { Parse(path, bytes); }
+        catch (Exception e)
+        {
+            // any other surprise a hostile file holds: a first run, with the original kept
+            values.Clear();
+            string kept = KeepAside(path);
+            Debug.LogError($"PlayerPrefs: unreadable store {path} ({e.Message}); kept as {kept}; starting empty");
+        }
+    }
+
+    static void Parse(string path, byte[] bytes)
+    {
         JsonDocument doc;
         try
         {
@@ -249,12 +282,32 @@ public static class PlayerPrefs
             string keptCopy = null;
             foreach (var p in doc.RootElement.EnumerateObject())
             {
-                if (TryReadEntry(p.Value, out var entry)) { values[p.Name] = entry; continue; }
+                string name = null;
+                bool ok;
+                Entry entry;
+                // names and texts are decoded only when asked for: bytes that are not UTF-8 throw here
+                try { name = p.Name; ok = TryReadEntry(p.Value, out entry); }
+                catch (InvalidOperationException) { ok = false; entry = default; }
+                if (ok && values.ContainsKey(name))
+                {
+                    // which of the two the user meant is unknown: the last one is used, the file is kept as it was
+                    keptCopy ??= KeepAside(path);
+                    Debug.LogError($"PlayerPrefs: key \"{name}\" appears more than once in {path}, the last one used; original kept as {keptCopy}");
+                }
+                if (ok) { values[name] = entry; continue; }
                 // the file will be overwritten at the next save: keep the original once so the value is not lost
                 keptCopy ??= KeepAside(path);
-                Debug.LogError($"PlayerPrefs: unreadable value of key \"{p.Name}\" in {path}, dropped; original kept as {keptCopy}");
+                string shown = name != null ? "\"" + name + "\"" : "(a name that is not UTF-8 text)";
+                Debug.LogError($"PlayerPrefs: unreadable value of key {shown} in {path}, dropped; original kept as {keptCopy}");
             }
         }
+    }
+
+    /// <summary>Keeps saves off a store that could not be read or kept aside, and says so once.</summary>
+    static void Protect(string path, string message)
+    {
+        unwritable = Path.GetFullPath(path);
+        Debug.LogError(message);
     }
 
     static bool TryReadEntry(JsonElement v, out Entry entry)
@@ -299,7 +352,9 @@ public static class PlayerPrefs
         }
         catch (Exception e)
         {
-            return "(copy failed: " + e.Message + ")";
+            // not kept, so not to be overwritten either
+            unwritable = Path.GetFullPath(path);
+            return "(copy failed: " + e.Message + "; the file is not saved over)";
         }
     }
 }

@@ -7,7 +7,7 @@ public class FxCall : MonoBehaviour
 {
     public ParticleSystem fx;
 
-    public void PlayFX()
+    public virtual void PlayFX()
     {
         if (fx != null) fx.Play();
     }

@@ -20,14 +20,18 @@ public class InspectMode : Singleton<InspectMode>
     protected override void Update()
     {
         if (!isEnable) return;
-        if (Input.GetMouseButtonDown(0)) previousPosition = Input.mousePosition.Y;
+        if (Input.GetMouseButtonDown(0)) previousPosition = PointerY();
         if (Input.GetMouseButtonUp(0)) dragging = false;
         if (Input.GetMouseButton(0))
         {
             dragging = true;
-            newPosition = Input.mousePosition.Y;
+            newPosition = PointerY();
         }
     }
+
+    /// <summary>The pointer's height in the phone's own pixels (the 1920-tall reference screen), so the same drag
+    /// turns the gun as far in a small window as in a big one.</summary>
+    static float PointerY() => Input.mousePosition.Y / MathF.Max(UIScreen.Scale, 1e-4f);
 
     protected override void FixedUpdate()
     {

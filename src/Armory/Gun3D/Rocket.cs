@@ -27,7 +27,13 @@ public class Rocket : BaseGun
     public Vector3 punch = new(0f, 0.05f, -0.25f);
     public float duration = 0.4f;
     public bool isReloading;
+    /// <summary>Where the flight strikes, down the range in view; absent: 3 units along the tube.</summary>
+    public Transform rocketImpactPoint;
+    /// <summary>Smoke laid along the flight, left to drift after the strike.</summary>
+    public ParticleSystem rocketTrail;
     bool fingerDown;
+    Vector3 lastFlightPosition;
+    Action flightStep, flightEnd;
 
     // a press does not fire; it only arms the release
     public override void StartFire() => fingerDown = true;
@@ -56,6 +62,7 @@ public class Rocket : BaseGun
         fingerDown = false;
         // killed without completing, so no end step of the flight or the chain runs afterwards
         if (rocketGroup != null) Tweens.Kill(rocketGroup);
+        if (rocketTrail != null) rocketTrail.Stop();
         if (stick != null) Tweens.Kill(stick);
         if (rocket != null) Tweens.Kill(rocket);
         BaseRocketGroupPositon();
@@ -105,12 +112,59 @@ public class Rocket : BaseGun
         if (fireSound != null) fireSound.PlaySound();
         PlayEffect();
         if (rocketGroup == null) return;
-        rocketGroup.TweenLocalMoveZ(3f, 0.5f).OnComplete(() =>
+        Fly();
+    }
+
+    /// <summary>The rocket leaves the tube and flies for 0.5 s; then the group is put away and the impact plays.
+    /// With a strike point it turns from the tube's line down the range to it, nose first, laying its trail.</summary>
+    void Fly()
+    {
+        flightEnd ??= () =>
         {
+            if (rocketTrail != null) rocketTrail.Stop();
             BaseRocketGroupPositon();
             if (rocketImpactFx != null) rocketImpactFx.PlayFX();
             if (rocketImpactSound != null) rocketImpactSound.PlaySound();
-        });
+        };
+        if (rocketImpactPoint == null)
+        {
+            rocketGroup.TweenLocalMoveZ(3f, 0.5f).OnComplete(flightEnd);
+            return;
+        }
+        flightStep ??= FlightStep;
+        var from = rocketGroup.position;
+        var along = rocketGroup.rotation.Rotate(Vector3.UnitZ);
+        var to = rocketImpactPoint.position;
+        // out of the muzzle along the tube first, then the curve bends it down the range
+        var exit = from + along * MathF.Max(0.2f, Vector3.Distance(from, to) * 0.03f);
+        lastFlightPosition = from;
+        if (rocketTrail != null)
+        {
+            rocketTrail.transform.position = from;
+            rocketTrail.Play();
+        }
+        rocketGroup.TweenPath(new[] { exit, to }, 0.5f).SetEase(Ease.InSine).OnUpdate(flightStep).OnComplete(flightEnd);
+    }
+
+    void FlightStep()
+    {
+        var now = rocketGroup.position;
+        var step = now - lastFlightPosition;
+        float d = step.Length();
+        if (d < 1e-5f) return;
+        rocketGroup.rotation = Rotation.LookRotation(step / d, Vector3.UnitY);
+        if (rocketTrail != null)
+        {
+            // puffs every few centimetres along the step, so the trail is a line and not dots
+            int n = Math.Clamp((int)(d / 0.04f), 1, 24);
+            var t = rocketTrail.transform;
+            for (int i = 1; i <= n; i++)
+            {
+                t.position = Vector3.Lerp(lastFlightPosition, now, i / (float)n);
+                rocketTrail.Emit(1);
+            }
+        }
+        lastFlightPosition = now;
     }
 
     public override void SetMaxBullet(int maxBullet)
@@ -137,6 +191,7 @@ public class Rocket : BaseGun
     {
         if (rocketGroup == null) return;
         rocketGroup.localPosition = new Vector3(0f, -1f, 0f);
+        rocketGroup.localRotation = Quaternion.Identity;
         if (rocket != null)
         {
             rocket.localPosition = Vector3.Zero;

@@ -11,6 +11,8 @@ public sealed class FileRemoteSettings : IRemoteSettings
 {
     public const string FileName = "remote.json";
 
+    static readonly JsonDocumentOptions ReadOptions = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip, AllowDuplicateProperties = false };
+
     readonly string path;
     readonly ServiceSettings.RemoteStandIn settings;
     readonly IClock clock;
@@ -53,6 +55,11 @@ public sealed class FileRemoteSettings : IRemoteSettings
         if (Application.internetReachability == NetworkReachability.NotReachable) Fail(now, FetchFailureReason.Error, "offline");
         string answer = settings.answer;
         Dictionary<string, string> values = new();
+        if (Directory.Exists(path))
+        {
+            Debug.LogWarning("Remote settings: " + FileName + " is a folder");
+            Fail(now, FetchFailureReason.Error, FileName + " is a folder");
+        }
         if (!File.Exists(path))
         {
             if (answer is "file" or "ok") Fail(now, FetchFailureReason.Error, "no " + FileName + " in the data folder");
@@ -61,17 +68,23 @@ public sealed class FileRemoteSettings : IRemoteSettings
         {
             try
             {
-                using var doc = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+                using var doc = JsonDocument.Parse(TextFile.Read(path), ReadOptions);
                 if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("not a JSON object");
                 if (answer == "file")
-                    answer = doc.RootElement.TryGetProperty("answer", out var a) && a.ValueKind == JsonValueKind.String ? a.GetString() : "ok";
+                {
+                    bool named = doc.RootElement.TryGetProperty("answer", out var a);
+                    if (named && a.ValueKind != JsonValueKind.String)
+                        Debug.LogWarning("Remote settings: " + FileName + " has an answer that is not text (" + a.ValueKind + "), taken as ok");
+                    answer = named && a.ValueKind == JsonValueKind.String ? a.GetString() : "ok";
+                }
                 if (doc.RootElement.TryGetProperty("values", out var v) && v.ValueKind == JsonValueKind.Object)
                     foreach (var p in v.EnumerateObject())
                         values[p.Name] = p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString() : p.Value.GetRawText();
             }
-            catch (JsonException e)
+            catch (Exception e)
             {
-                Debug.LogWarning("Remote settings: " + FileName + " is broken (" + e.Message + ")");
+                // broken JSON, bytes that are not text, a file we may not read: the fetch fails, current values stand
+                Debug.LogWarning("Remote settings: " + FileName + " is broken or unreadable (" + e.Message + ")");
                 Fail(now, FetchFailureReason.Error, "broken " + FileName);
             }
         }

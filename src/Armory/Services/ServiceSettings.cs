@@ -113,13 +113,18 @@ public sealed record ServiceSettings
     public static ServiceSettings Load(string dataDir)
     {
         var path = Path.Combine(dataDir ?? "", FileName);
+        if (Directory.Exists(path))
+        {
+            Debug.LogWarning("Service settings: " + FileName + " is a folder, defaults used");
+            return Defaults;
+        }
         if (!File.Exists(path))
         {
             Debug.Log("Service settings: no " + FileName + " in the data folder, defaults used");
             return Defaults;
         }
         string text;
-        try { text = File.ReadAllText(path); }
+        try { text = TextFile.Read(path); }
         catch (Exception e)
         {
             Debug.LogWarning("Service settings: " + FileName + " unreadable (" + e.Message + "), defaults used");
@@ -148,8 +153,9 @@ public sealed record ServiceSettings
             Merge((JsonObject)merged, obj);
             return Sanitize(Parse(merged));
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
+        catch (Exception e)
         {
+            // a duplicate key, a wrong type, nesting too deep: whatever the text holds, the defaults stand
             Debug.LogWarning("Service settings: " + FileName + " is broken (" + e.Message + "), defaults used");
             return Defaults;
         }

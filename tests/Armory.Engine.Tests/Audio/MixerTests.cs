@@ -107,7 +107,7 @@ public class MixerTests
     {
         var (_, src) = Setup();
         var ramp = new float[100];
-        for (int i = 0; i < ramp.Length; i++) ramp[i] = i / 100f;
+        for (int i = 0; i < ramp.Length; i++) ramp[i] = i / 100f * 0.85f; // under the master limiter's ceiling
         src.clip = AudioClip.FromMono("ramp", ramp);
         src.loop = true;
         src.pitch = pitch;
@@ -247,5 +247,46 @@ public class MixerTests
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 100; i++) AudioMixer.Mix(block);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    static AudioClip Sine(string name, float amplitude, float hz, float seconds)
+    {
+        int n = (int)(seconds * AudioMixer.SampleRate);
+        var c = AudioClip.Create(name, n, 1, AudioMixer.SampleRate);
+        var d = new float[n];
+        for (int i = 0; i < n; i++) d[i] = amplitude * MathF.Sin(MathF.Tau * hz * i / AudioMixer.SampleRate + 0.5f);
+        c.SetData(d, 0);
+        return c;
+    }
+
+    [Fact]
+    public void TheMasterLimiterHoldsHeavyFireUnderMinusOneDbAndLeavesAQuietMixAlone()
+    {
+        var (host, src) = Setup();
+        // a quiet sound passes sample for sample
+        var quiet = Sine("quiet", 0.5f, 440f, 0.2f);
+        src.clip = quiet;
+        src.Play();
+        host.Advance(0.3f);
+        var q = AudioMixer.Capture.ToArray();
+        float[] clipData = new float[quiet.samples];
+        quiet.GetData(clipData, 0);
+        int start = Array.FindIndex(q, v => v != 0f) / 2;
+        for (int i = 1000; i < 8000; i++) Assert.Equal(clipData[i], q[(start + i) * 2], 6);
+        Assert.Equal(1f, AudioMixer.LimiterGain);
+
+        // six full-scale voices at once: the sum would reach 6, the output stays at the ceiling
+        AudioMixer.Capture.Clear();
+        var loud = Sine("loud", 1f, 220f, 0.5f);
+        var sources = Enumerable.Range(0, 6).Select(i => new GameObject("gun" + i).AddComponent<AudioSource>()).ToArray();
+        foreach (var s in sources) { s.clip = loud; s.Play(); }
+        host.Advance(0.3f);
+        float peak = AudioMixer.Capture.Peak();
+        Assert.True(peak <= AudioMixer.LimitCeiling + 1e-5f, $"peak {peak}");
+        Assert.True(peak > AudioMixer.LimitCeiling * 0.95f, "the limiter pressed the level far below the ceiling");
+
+        // when the fire stops the level comes back: a quiet sound a second later is untouched again
+        host.Advance(1.5f);
+        Assert.Equal(1f, AudioMixer.LimiterGain);
     }
 }

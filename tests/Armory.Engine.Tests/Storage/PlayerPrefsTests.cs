@@ -16,6 +16,7 @@ public class PlayerPrefsTests : IDisposable
     public void Dispose()
     {
         PlayerPrefs.SaveStepHook = null;
+        PlayerPrefs.ReadFile = File.ReadAllBytes;
         try { Directory.Delete(dir, true); } catch { }
     }
 
@@ -196,5 +197,93 @@ public class PlayerPrefsTests : IDisposable
         PlayerPrefs.Save();
         new HeadlessHost();
         Assert.False(PlayerPrefs.HasKey("leak"));
+    }
+
+    static byte[] Bytes(params object[] parts)
+    {
+        var list = new List<byte>();
+        foreach (var p in parts) list.AddRange(p is string t ? System.Text.Encoding.UTF8.GetBytes(t) : (byte[])p);
+        return list.ToArray();
+    }
+
+    static readonly byte[] NotUtf8 = { 0xFF, 0xC3 };
+
+    public static IEnumerable<object[]> StoresWithBytesThatAreNotUtf8() => new[]
+    {
+        new object[] { Bytes("{\"ok\":{\"int\":5},\"b", NotUtf8, "\":{\"string\":\"x\"}}") },  // in a key
+        new object[] { Bytes("{\"ok\":{\"int\":5},\"b\":{\"string\":\"x", NotUtf8, "\"}}") },  // in a value
+        new object[] { Bytes("{\"ok\":{\"int\":5},\"b\":{\"str", NotUtf8, "\":\"x\"}}") },     // in a type name
+    };
+
+    [Theory]
+    [MemberData(nameof(StoresWithBytesThatAreNotUtf8))]
+    public void BytesThatAreNotUtf8DropTheirEntryAndTheFileIsKept(byte[] content)
+    {
+        File.WriteAllBytes(path, content);
+        Reopen(path); // must not throw: this used to stop every start
+
+        Assert.Equal(5, PlayerPrefs.GetInt("ok"));
+        Assert.False(PlayerPrefs.HasKey("b"));
+        Assert.Equal(content, File.ReadAllBytes(Assert.Single(Corrupt())));
+        Assert.Contains(Debug.Captured, e => e.Level == LogLevel.Error && e.Text.Contains(path));
+        PlayerPrefs.SetInt("ok", 6);
+        PlayerPrefs.Save();
+        Reopen(path);
+        Assert.Equal(6, PlayerPrefs.GetInt("ok"));
+    }
+
+    [Fact]
+    public void StoreThatExistsButCannotBeReadIsNeverSavedOver()
+    {
+        PlayerPrefs.SetString("unlocks", "everything the user earned");
+        PlayerPrefs.Save();
+        var original = File.ReadAllBytes(path);
+
+        PlayerPrefs.ReadFile = _ => throw new UnauthorizedAccessException("Access to the path is denied.");
+        Reopen(path);
+        PlayerPrefs.ReadFile = File.ReadAllBytes;
+
+        Assert.False(PlayerPrefs.HasKey("unlocks")); // the run goes on with defaults
+        PlayerPrefs.SetInt("Setting", 1);
+        PlayerPrefs.Save();
+        PlayerPrefs.SetInt("Setting", 2);
+        PlayerPrefs.Save();
+        Assert.Equal(2, PlayerPrefs.GetInt("Setting"));
+        Assert.Equal(original, File.ReadAllBytes(path));
+        Assert.Empty(Directory.GetFiles(dir, "*.tmp"));
+        var error = Assert.Single(Debug.Captured, e => e.Level == LogLevel.Error);
+        Assert.Contains(path, error.Text);
+        Assert.Contains("not saved over", error.Text);
+
+        // the next run that can read it finds everything
+        Reopen(path);
+        Assert.Equal("everything the user earned", PlayerPrefs.GetString("unlocks"));
+    }
+
+    [Fact]
+    public void FolderInPlaceOfTheStoreIsLeftAloneWithOneLine()
+    {
+        Directory.CreateDirectory(path);
+        File.WriteAllText(Path.Combine(path, "inside"), "x");
+        Reopen(path);
+        PlayerPrefs.SetInt("a", 1);
+        PlayerPrefs.Save();
+        PlayerPrefs.Save();
+        Assert.Equal(1, PlayerPrefs.GetInt("a"));
+        Assert.True(File.Exists(Path.Combine(path, "inside")));
+        Assert.Contains("not saved over", Assert.Single(Debug.Captured, e => e.Level == LogLevel.Error).Text);
+    }
+
+    [Fact]
+    public void SaveFlushesTheFolderAfterTheRename()
+    {
+        var steps = new List<PlayerPrefs.SaveStep>();
+        PlayerPrefs.SaveStepHook = steps.Add;
+        PlayerPrefs.SetInt("a", 1);
+        PlayerPrefs.Save();
+        Assert.Equal(new[] { PlayerPrefs.SaveStep.TempHalfWritten, PlayerPrefs.SaveStep.TempFlushed, PlayerPrefs.SaveStep.Renamed, PlayerPrefs.SaveStep.FolderFlushed }, steps);
+        Assert.DoesNotContain(Debug.Captured, e => e.Level >= LogLevel.Warning);
+        Assert.True(FolderSync.Flush(dir));
+        Assert.False(FolderSync.Flush(Path.Combine(dir, "missing")));
     }
 }

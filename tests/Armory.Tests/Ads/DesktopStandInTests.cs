@@ -101,4 +101,24 @@ public class DesktopStandInTests
         Assert.Equal(NetworkReachability.ReachableViaLocalAreaNetwork, Application.internetReachability);
         ServiceHub.UseQuietDefaults();
     }
+
+    [Theory]
+    [InlineData("{oops")]
+    [InlineData("{\"pending\":[{\"Id\":\"x\"}],\"channels\":[],\"nextId\":1}")]
+    [InlineData("[]")]
+    public void UnreadableNotificationsAreKeptBeforeAFreshFileReplacesThem(string content)
+    {
+        new HeadlessHost();
+        var dir = Dir();
+        var file = Path.Combine(dir, FileNotifications.FileName);
+        File.WriteAllText(file, content);
+        var n = new FileNotifications(dir);
+        Assert.Empty(n.Pending);
+        n.Schedule(new ScheduledNotification("A", "new", new DateTime(2027, 1, 3, 21, 0, 0), "c", "s", "l"));
+
+        Assert.Single(new FileNotifications(dir).Pending); // the fresh file is in use
+        var kept = Assert.Single(Directory.GetFiles(dir, FileNotifications.FileName + ".corrupt-*"));
+        Assert.Equal(content, File.ReadAllText(kept));
+        Assert.Contains(Debug.Captured, l => l.Text.StartsWith("Notifications:") && l.Text.Contains(kept));
+    }
 }

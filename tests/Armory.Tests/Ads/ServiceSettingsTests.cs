@@ -11,6 +11,8 @@ public class ServiceSettingsTests
     [InlineData("{ \"ads\": { \"fill\": ", "is broken")]
     [InlineData("[1,2]", "not a JSON object")]
     [InlineData("{ \"ads\": { \"fill\": \"lots\" } }", "is broken")]
+    [InlineData("{ \"ads\": { \"fill\": 0.5, \"fill\": 0.2 } }", "is broken")]   // a duplicate key
+    [InlineData("{ \"ads\": {}, \"ads\": {} }", "is broken")]
     public void MissingEmptyOrBrokenFilesLeaveTheDefaultsWithOneLine(string text, string why)
     {
         new HeadlessHost();

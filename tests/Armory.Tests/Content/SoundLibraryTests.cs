@@ -95,6 +95,29 @@ public class SoundLibraryTests
     }
 
     [Fact]
+    public void EveryGunOfTheCatalogueFiresItsOwnShotSound()
+    {
+        var host = new HeadlessHost();
+        var set = Armory.Content.Guns.GunTemplates.BuildAll();
+        var keys = new Dictionary<string, string>();
+        foreach (var gun in set.guns.Where(g => g != null).Select(g => g.GetComponent<BaseGun>()))
+        {
+            var cue = gun switch
+            {
+                Pistol p => p.shootSound, Rifle r => r.shootSound, Snip s => s.shootSound, Shotgun s => s.shootSound,
+                Machinegun m => m.shootSound, RifleFlasma f => f.shootSound, Rocket r => r.fireSound, _ => null,
+            };
+            Assert.NotNull(cue);
+            Assert.True(SoundLibrary.Has(cue.key), $"{gun.name}: no clip {cue.key}");
+            Assert.False(keys.ContainsKey(cue.key), $"{gun.name} sounds like {(keys.TryGetValue(cue.key, out var o) ? o : "")}: both {cue.key}");
+            keys[cue.key] = gun.name;
+            // the classes told apart by the test above
+            Assert.Contains(cue.key, SoundNames.ShotClasses);
+        }
+        Assert.Equal(9, keys.Count);
+    }
+
+    [Fact]
     public void ClipsAreMadeOnceAndNamedAfterTheirRecipe()
     {
         var a = SoundLibrary.Get(SoundNames.ShotRifle);

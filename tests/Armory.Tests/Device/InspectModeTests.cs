@@ -164,4 +164,37 @@ public class InspectModeTests
         Assert.False(light.enabled);
         Assert.Equal(40f, r.Camera.fieldOfView, 2);
     }
+
+    [Theory]
+    [InlineData(540, 960, 300f, 100f)]
+    [InlineData(1080, 1920, 300f, 100f)]
+    [InlineData(540, 960, 1000f, 180f)]
+    public void ADragTurnsTheInspectedGunAsFarInAnyWindow(int w, int h, float units, float minDegrees)
+    {
+        var f = new Armory.Tests.Gun3D.GunSceneFixture();
+        Screen.width = w; Screen.height = h;
+        f.Open(2);
+        f.Sim.inspectBtn.onClick.Invoke();
+        f.Host.Frames(2);
+        var body = InspectMode.Instance.container;
+        float turned = 0f;
+        var start = UIScreen.CanvasToScreen(new Vector2(0, -units / 2));
+        f.Host.PointerDown(start);
+        f.Host.Frame();
+        for (int i = 1; i <= 20; i++)
+        {
+            f.Host.PointerAt(UIScreen.CanvasToScreen(new Vector2(0, -units / 2 + units * i / 20f)));
+            f.Host.Frame();
+            turned += body.angularVelocity.Length() * Time.deltaTime;
+        }
+        f.Host.PointerUp();
+        for (int i = 0; i < 300; i++)
+        {
+            f.Host.Frame();
+            turned += body.angularVelocity.Length() * Time.deltaTime;
+        }
+        float degrees = turned * 180f / MathF.PI;
+        Assert.True(degrees >= minDegrees, $"a {units}-unit drag at {w}x{h} turned the gun {degrees:0} degrees");
+        Assert.True(degrees <= minDegrees * 6f, $"a {units}-unit drag at {w}x{h} spun the gun {degrees:0} degrees");
+    }
 }

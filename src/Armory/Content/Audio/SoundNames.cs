@@ -6,6 +6,7 @@ public static class SoundNames
     public const string ShotPistol = "shot_pistol";
     public const string ShotRevolver = "shot_revolver";
     public const string ShotRifle = "shot_rifle";
+    public const string ShotAssaultRifle = "shot_assault_rifle";
     public const string ShotSniper = "shot_sniper";
     public const string ShotShotgun = "shot_shotgun";
     public const string ShotMachineGun = "shot_machinegun";
@@ -39,7 +40,7 @@ public static class SoundNames
     /// <summary>Shot classes whose sounds must differ from one another.</summary>
     public static readonly string[] ShotClasses =
     {
-        ShotPistol, ShotRevolver, ShotRifle, ShotSniper, ShotShotgun, ShotMachineGun, ShotMinigun,
+        ShotPistol, ShotRevolver, ShotRifle, ShotAssaultRifle, ShotSniper, ShotShotgun, ShotMachineGun, ShotMinigun,
         ShotPlasma, ShotLaser, RocketLaunch, Explosion, Grenade, Flamethrower, FlagPop,
     };
 

@@ -20,6 +20,8 @@ public static class SoundRecipes
         new(SoundNames.ShotPistol,       0.80f, 11, 5000f, 0.6f,  1600f, 0.9f, 0.035f, 700f, 1.0f,  160f, 60f, 0.040f, 0.5f,  1200f, 0.18f, 0.25f,     0f, 0f, 0f,      1.5f, 0.25f, 0.75f),
         new(SoundNames.ShotRevolver,     1.10f, 12, 4000f, 0.7f,  1000f, 0.8f, 0.060f, 450f, 1.0f,  120f, 50f, 0.070f, 0.8f,   900f, 0.30f, 0.35f,  2300f, 0.08f, 0.12f, 2.0f, 0.35f, 0.82f),
         new(SoundNames.ShotRifle,        0.90f, 13, 7000f, 1.0f,  2400f, 1.2f, 0.022f, 1100f, 0.9f, 140f, 55f, 0.050f, 0.55f, 1500f, 0.25f, 0.30f,     0f, 0f, 0f,      2.5f, 0.30f, 0.80f),
+        // 7.62 mm: lower and heavier than the 5.56 mm carbine, a rougher bark and the rattle of the long-stroke action
+        new(SoundNames.ShotAssaultRifle, 0.90f, 18, 5500f, 0.9f,  1450f, 0.8f, 0.030f, 600f, 1.0f,  105f, 42f, 0.050f, 0.8f,  1000f, 0.20f, 0.34f,  1750f, 0.05f, 0.10f, 3.2f, 0.24f, 0.78f),
         new(SoundNames.ShotSniper,       1.80f, 14, 8000f, 1.2f,  1800f, 0.7f, 0.040f, 500f, 0.9f,   90f, 35f, 0.120f, 1.0f,   700f, 0.60f, 0.45f,     0f, 0f, 0f,      2.0f, 0.45f, 0.88f),
         new(SoundNames.ShotShotgun,      1.30f, 15, 3500f, 0.5f,   700f, 0.5f, 0.090f, 300f, 1.0f,  100f, 40f, 0.100f, 0.9f,   600f, 0.40f, 0.40f,     0f, 0f, 0f,      3.0f, 0.35f, 0.85f),
         new(SoundNames.ShotMachineGun,   0.40f, 16, 6000f, 0.7f,  1300f, 1.0f, 0.025f, 800f, 1.0f,  130f, 60f, 0.030f, 0.6f,  1000f, 0.09f, 0.20f,     0f, 0f, 0f,      2.5f, 0.15f, 0.60f),

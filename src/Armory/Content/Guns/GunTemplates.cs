@@ -20,6 +20,21 @@ public static class GunTemplates
         public GunConfig config;
     }
 
+    /// <summary>Where shots sent down the range land, from where the gun is held (its root), in world units: far
+    /// off by the targets, a little above the gun's line, in the middle of the portrait view.</summary>
+    public static readonly Vector3 RangeTarget = new(-6f, 0.3f, 0f);
+
+    /// <summary>A marker at <see cref="RangeTarget"/> under the (scaled) gun root.</summary>
+    public static Transform DownRange(Transform root, float scale)
+    {
+        var existing = root.Find("downRange");
+        if (existing != null) return existing;
+        var t = new GameObject("downRange").transform;
+        t.SetParent(root, false);
+        t.localPosition = RangeTarget / MathF.Max(scale, 1e-4f);
+        return t;
+    }
+
     public static Set BuildAll()
     {
         var rows = GunCatalogue.Rows;
@@ -118,6 +133,17 @@ public static class GunTemplates
         FxCall smoke = null;
         if (muzzle != null)
         {
+            // the flash object first, held up for long enough to be seen whatever the frame rate
+            var mf = muzzle.gameObject.AddComponent<MuzzleFlash>();
+            mf.flash = muzzle.Find(GunParts.MuzzleFlash)?.gameObject;
+            SizeFlash(mf.flash, FlashLength(kind));
+            mf.bolt = muzzle.Find(GunParts.PlasmaBolt);
+            if (mf.bolt != null)
+            {
+                mf.boltTarget = DownRange(root.transform, scale);
+                mf.boltTime = 0.22f;
+            }
+            fxs.Add(mf);
             // effects live outside the scaled model so their sizes stay in world units
             fxs.Add(GunEffects.Cue(GunEffects.Burst(muzzle, "fx_burst", 1f / scale, hot)));
             fxs.Add(GunEffects.Cue(GunEffects.Sparks(muzzle, "fx_sparks", 1f / scale, hot)));
@@ -221,6 +247,35 @@ public static class GunTemplates
         return root;
     }
 
+    /// <summary>How far the flame reaches past the muzzle, as a share of the gun's shown length: a big bore and a
+    /// short gun give a big flash, a long barrel burns most of its powder inside.</summary>
+    static float FlashLength(GunModelKind kind) => kind switch
+    {
+        GunModelKind.Pistol => 0.3f,
+        GunModelKind.Revolver => 0.34f,
+        GunModelKind.Shotgun => 0.3f,
+        GunModelKind.Sniper => 0.26f,
+        GunModelKind.Minigun => 0.25f,
+        GunModelKind.PlasmaRifle => 0.22f,
+        GunModelKind.RocketLauncher => 0.2f,
+        _ => 0.25f,
+    };
+
+    /// <summary>Scales the flash object so its flame reaches <paramref name="share"/> of the shown gun length.</summary>
+    static void SizeFlash(GameObject flash, float share)
+    {
+        if (flash == null) return;
+        float reach = 0f;
+        var toRoot = flash.transform.localToWorldMatrix; // templates sit at the origin, so world is the root's space
+        foreach (var mf in flash.GetComponentsInChildren<MeshFilter>(true))
+        {
+            if (mf.mesh == null) continue;
+            var m = mf.transform.localToWorldMatrix;
+            foreach (var v in mf.mesh.vertices) reach = MathF.Max(reach, Vector3.Transform(v, m).Z - toRoot.Translation.Z);
+        }
+        if (reach > 1e-5f) flash.transform.localScale *= share * ShownLength / reach;
+    }
+
     static T MagazineDriver<T>(Transform model, Func<string, float, SoundCall> cue) where T : MagazineAnim, new()
     {
         var a = model.gameObject.AddComponent<T>();
@@ -238,6 +293,7 @@ public static class GunTemplates
         "pistol" => SoundNames.ShotPistol,
         "revolver" => SoundNames.ShotRevolver,
         "rifle" => SoundNames.ShotRifle,
+        "assault" => SoundNames.ShotAssaultRifle,
         "sniper" => SoundNames.ShotSniper,
         "shotgun" => SoundNames.ShotShotgun,
         "minigun" => SoundNames.ShotMinigun,

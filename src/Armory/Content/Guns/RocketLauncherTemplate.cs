@@ -9,8 +9,6 @@ namespace Armory.Content.Guns;
 /// animated model, the moving parts and markers, the sound cues, the launch and impact effects.</summary>
 public static class RocketLauncherTemplate
 {
-    /// <summary>Where the flight ends, along the tube in the group's space.</summary>
-    public const float ImpactDistance = 3f;
 
     /// <param name="root">The launcher model (<see cref="GunModelLibrary.Build"/>).</param>
     /// <param name="scale">The model's scale, so the effects keep their sizes in world units.</param>
@@ -48,27 +46,57 @@ public static class RocketLauncherTemplate
         var back = t.FindDeep("BackBlastPoint");
         if (back != null)
         {
+            var bf = back.gameObject.AddComponent<MuzzleFlash>();
+            bf.flash = t.FindDeep("BackBlast")?.gameObject;
+            gun.shootFxs.Add(bf);
             var blast = GunEffects.Burst(back, "fx_backblast", fxScale * 1.6f, new Color(1f, 0.8f, 0.45f, 1f));
             GunEffects.Smoke(blast.transform, "fx_backsmoke", fxScale * 2.2f);
             gun.shootFxs.Add(GunEffects.Cue(blast));
         }
 
-        // the strike point: the group's loaded line, pushed out to where the flight ends
-        var groupSpace = gun.rocketGroup != null ? gun.rocketGroup.parent : t;
-        var line = gun.rocketReloadEndPosition != null ? gun.rocketReloadEndPosition.localPosition : Vector3.Zero;
-        var impact = new GameObject("rocketImpactPoint").transform;
-        impact.SetParent(groupSpace, false);
-        impact.localPosition = new Vector3(line.X, line.Y, ImpactDistance);
+        // the strike point: down the range by the far targets, where the flight is seen to end
+        var impact = GunTemplates.DownRange(t, scale);
+        var mark = new GameObject("rocketImpactPoint").transform;
+        mark.SetParent(impact, false);
+        // the blast opens towards the viewer, so it spreads round the strike point on screen
+        mark.localRotation = Rotation.LookRotation(Vector3.UnitX, Vector3.UnitY);
+        gun.rocketImpactPoint = mark;
         var fire = new Color(1f, 0.55f, 0.15f, 1f);
-        var ball = GunEffects.Burst(impact, "fx_impact", fxScale * 5f, fire);
-        ball.startLifetime = new MinMax(0.15f, 0.3f);
-        ball.bursts = new[] { new ParticleBurst(0f, 14) };
+        // far away, so drawn big: a fireball, sparks and a smoke cloud that reads at that distance
+        var ball = GunEffects.Burst(mark, "fx_impact", fxScale * 3.2f, fire);
+        ball.startLifetime = new MinMax(0.25f, 0.45f);
+        ball.bursts = new[] { new ParticleBurst(0f, 18) };
         ball.coneAngle = 80f;
-        var sparks = GunEffects.Sparks(ball.transform, "fx_impact_sparks", fxScale * 3f, fire);
+        var sparks = GunEffects.Sparks(ball.transform, "fx_impact_sparks", fxScale * 4f, fire);
         sparks.coneAngle = 80f;
-        GunEffects.Smoke(ball.transform, "fx_impact_smoke", fxScale * 4f);
+        var cloud = GunEffects.Smoke(ball.transform, "fx_impact_smoke", fxScale * 5f);
+        cloud.startColor = new Color(0.55f, 0.52f, 0.5f, 0.6f);
         gun.rocketImpactFx = GunEffects.Cue(ball);
+        gun.rocketTrail = Trail(t, fxScale);
         return gun;
+    }
+
+    /// <summary>The flight's trail: a hot exhaust that cools to grey smoke and hangs a moment.</summary>
+    static ParticleSystem Trail(Transform root, float fxScale)
+    {
+        var go = new GameObject("fx_rocketTrail");
+        go.transform.SetParent(root, false);
+        var ps = go.AddComponent<ParticleSystem>();
+        ps.loop = false; ps.playOnAwake = false; ps.duration = 0.6f;
+        ps.emissionRate = 0f; // laid along the path by the flight itself
+        ps.startLifetime = new MinMax(0.5f, 0.9f);
+        ps.startSpeed = new MinMax(0f, 0.08f);
+        ps.startSize = new MinMax(0.06f, 0.1f);
+        ps.startColor = new Color(1f, 0.8f, 0.45f, 0.9f);
+        ps.shapeType = ParticleSystemShapeType.Sphere;
+        ps.radius = 0.01f;
+        ps.gravityModifier = -0.02f;
+        ps.simulationSpace = ParticleSystemSimulationSpace.World;
+        ps.sizeOverLifetime = new ParticleCurve((0f, 0.7f), (0.15f, 1f), (1f, 2.6f));
+        ps.colorOverLifetime = new ParticleGradient((0f, Color.white), (0.12f, new Color(1f, 0.7f, 0.35f, 0.85f)),
+            (0.35f, new Color(0.78f, 0.78f, 0.8f, 0.55f)), (1f, new Color(0.7f, 0.7f, 0.72f, 0f)));
+        ps.maxParticles = 600;
+        return ps;
     }
 
     static Func<string, float, SoundCall> PlainCues(Transform root)

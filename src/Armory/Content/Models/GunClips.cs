@@ -66,7 +66,8 @@ public static class GunClips
     const AnimatedProperty SX = AnimatedProperty.LocalScaleX, SY = AnimatedProperty.LocalScaleY, SZ = AnimatedProperty.LocalScaleZ;
     const AnimatedProperty ACT = AnimatedProperty.Active;
 
-    const string Body = "Body", Flash = "Body/Muzzle/MuzzleFlash", Mag = "Body/MagWell/Magazine";
+    // the muzzle flash is not a clip curve: the gun shows it with its shot effects, for long enough to be seen
+    const string Body = "Body", Mag = "Body/MagWell/Magazine";
 
     /// <summary>A whole-body recoil: back along z and muzzle up, settling by <paramref name="settle"/>.</summary>
     static Clip Recoil(Clip k, float back, float climbDeg, float peak, float settle)
@@ -93,7 +94,6 @@ public static class GunClips
                 k = Recoil(Shot("PistolShoot", 0.18f), 0.014f, 7f, 0.025f, 0.16f);
                 k.Kick("Body/Slide", PZ, 0f, 0f, 0.035f, -0.03f, 0.09f, 0f);
                 k.Kick("Body/Trigger", RX, 0f, 14f, 0.05f, 14f, 0.12f, 0f);
-                k.Flash(Flash, 0f, 0.04f);
                 return k.c;
             case GunModelKind.Revolver:
                 k = Recoil(Shot("RevolverShoot", 0.4f), 0.02f, 16f, 0.035f, 0.3f);
@@ -101,31 +101,26 @@ public static class GunClips
                 k.Kick("Body/Hammer", RX, 0f, 0f, 0.03f, -28f, 0.12f, -28f, 0.3f, 0f);
                 k.Kick("Body/Trigger", RX, 0f, 20f, 0.08f, 20f, 0.3f, 0f);
                 k.Smooth("Body/Crane/Cylinder", RZ, 0f, 0f, 0.25f, 60f, 0.4f, 60f);
-                k.Flash(Flash, 0f, 0.045f);
                 return k.c;
             case GunModelKind.Rifle:
                 k = Recoil(Shot("RifleShoot", 0.1f), 0.012f, 1.6f, 0.02f, 0.095f);
                 k.Kick("Body/Bolt", PZ, 0f, 0f, 0.035f, -0.05f, 0.08f, 0f);
                 k.Kick("Body/Trigger", RX, 0f, 12f, 0.06f, 12f, 0.1f, 0f);
-                k.Flash(Flash, 0f, 0.03f);
                 return k.c;
             case GunModelKind.AssaultRifle:
                 k = Recoil(Shot("AssaultRifleShoot", 0.1f), 0.014f, 2.2f, 0.02f, 0.095f);
                 k.Kick("Body/ChargingHandle", PZ, 0f, 0f, 0.035f, -0.07f, 0.085f, 0f);
                 k.Kick("Body/Trigger", RX, 0f, 12f, 0.06f, 12f, 0.1f, 0f);
-                k.Flash(Flash, 0f, 0.03f);
                 return k.c;
             case GunModelKind.Sniper:
                 // shot, then the bolt is worked: up, back, forward, down
                 k = Recoil(Shot("SniperShoot", 1.3f), 0.04f, 6f, 0.04f, 0.35f);
-                k.Flash(Flash, 0f, 0.05f);
                 k.Kick("Body/Trigger", RX, 0f, 14f, 0.1f, 14f, 0.2f, 0f);
                 k.Smooth("Body/BoltHandle", RZ, 0f, 0f, 0.45f, 0f, 0.6f, 65f, 1.05f, 65f, 1.2f, 0f);
                 k.Smooth("Body/BoltHandle", PZ, 0f, 0f, 0.6f, 0f, 0.78f, -0.09f, 0.88f, -0.09f, 1.05f, 0f);
                 return k.c;
             case GunModelKind.Shotgun:
                 k = Recoil(Shot("ShotgunShoot", 0.85f), 0.05f, 9f, 0.04f, 0.35f);
-                k.Flash(Flash, 0f, 0.06f);
                 k.Kick("Body/Trigger", RX, 0f, 14f, 0.1f, 14f, 0.2f, 0f);
                 k.Smooth("Body/Pump", PZ, 0f, 0f, 0.35f, 0f, 0.52f, -0.085f, 0.6f, -0.085f, 0.78f, 0f);
                 return k.c;
@@ -133,11 +128,9 @@ public static class GunClips
                 // six barrels: a sixth of a turn per shot makes the loop seamless
                 k = Recoil(Shot("MinigunShoot", 0.06f), 0.004f, 0.6f, 0.015f, 0.06f);
                 k.Linear("Body/BarrelCluster/Barrels", RZ, 0f, 0f, 0.06f, 60f);
-                k.Flash(Flash, 0f, 0.025f);
                 return k.c;
             case GunModelKind.PlasmaRifle:
                 k = Recoil(Shot("PlasmaShoot", 0.16f), 0.01f, 1.5f, 0.02f, 0.15f);
-                k.Flash(Flash, 0f, 0.05f);
                 k.Kick("Body/Coils", SX, 0f, 1f, 0.03f, 1.25f, 0.16f, 1f);
                 k.Kick("Body/Coils", SY, 0f, 1f, 0.03f, 1.25f, 0.16f, 1f);
                 k.Kick("Body/Trigger", RX, 0f, 12f, 0.08f, 12f, 0.16f, 0f);
@@ -146,8 +139,6 @@ public static class GunClips
                 k = Shot("RocketShoot", 0.6f);
                 k.Kick(Body, RX, 0f, 0f, 0.06f, -5f, 0.5f, 0f);
                 k.Kick("Body/Trigger", RX, 0f, 14f, 0.15f, 14f, 0.3f, 0f);
-                k.Flash(Flash, 0f, 0.08f);
-                k.Flash("Body/BackBlast", 0f, 0.12f);
                 return k.c;
         }
         throw new ArgumentOutOfRangeException(nameof(kind));

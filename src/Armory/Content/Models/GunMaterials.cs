@@ -29,6 +29,8 @@ public static class GunMaterials
     public static Material PlasmaGlow() => M("PlasmaGlow", new Color(0.35f, 0.9f, 1f), 0f, 0.9f, new Color(0.25f, 0.85f, 1f));
     public static Material SightGlow() => M("SightGlow", new Color(0.9f, 1f, 0.3f), 0f, 0.5f, new Color(0.6f, 0.9f, 0.1f));
     public static Material RedGlow() => M("RedGlow", new Color(1f, 0.2f, 0.15f), 0f, 0.5f, new Color(0.9f, 0.1f, 0.05f));
-    public static Material Flash() => M("MuzzleFlash", new Color(1f, 0.85f, 0.45f), 0f, 0f, new Color(1f, 0.75f, 0.3f), unlit: true);
+    public static Material Flash() => M("MuzzleFlash", new Color(1f, 0.72f, 0.22f), 0f, 0f, new Color(1f, 0.75f, 0.3f), unlit: true);
+    public static Material FlashCore() => M("MuzzleFlashCore", new Color(1f, 0.97f, 0.82f), 0f, 0f, new Color(1f, 0.95f, 0.8f), unlit: true);
+    public static Material PlasmaCore() => M("PlasmaCore", new Color(0.85f, 1f, 1f), 0f, 0f, new Color(0.8f, 1f, 1f), unlit: true);
     public static Material Warhead() => M("Warhead", new Color(0.33f, 0.36f, 0.24f), 0.3f, 0.4f);
 }

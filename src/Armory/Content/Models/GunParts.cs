@@ -6,9 +6,11 @@ public static class GunParts
 {
     public const string Model = "Model";
     public const string Body = "Body";
-    /// <summary>Marker at the muzzle (flash and smoke effects); its child <see cref="MuzzleFlash"/> is shown by shot clips.</summary>
+    /// <summary>Marker at the muzzle (flash and smoke effects); its child <see cref="MuzzleFlash"/> is shown at each shot.</summary>
     public const string Muzzle = "Muzzle";
-    public const string MuzzleFlash = "MuzzleFlash";
+    public const string MuzzleFlash = "muzzleFlash";
+    /// <summary>The plasma rifle's bolt, under its muzzle; hidden until a shot sends it off.</summary>
+    public const string PlasmaBolt = "plasmaBolt";
     /// <summary>Ejection point and, inactive, the spent-case template copied per shot.</summary>
     public const string ShellEject = "ShellEject";
     /// <summary>Where ejected cases land.</summary>

@@ -227,6 +227,19 @@ internal static class HeavyModels
         var flash = MuzzleFlash(muzzle.transform, 0.05f);
         flash.GetComponent<MeshRenderer>().material = GunMaterials.PlasmaGlow();
         flash.GetComponent<MeshRenderer>().material.unlit = true;
+        flash.transform.Find("muzzleFlashCore").GetComponent<MeshRenderer>().material = GunMaterials.PlasmaCore();
+        // the shot itself: a bolt of light that leaves the muzzle, a white core in a cyan sheath
+        var boltMesh = new MeshBuilder();
+        boltMesh.Cylinder(V(0, 0, 0.0f), V(0, 0, 0.26f), 0.016f, 12);
+        boltMesh.Cone(V(0, 0, 0.26f), V(0, 0, 0.32f), 0.016f, 12);
+        var bolt = Part(muzzle.transform, GunParts.PlasmaBolt, V(0, 0, 0.02f), boltMesh, GunMaterials.PlasmaCore());
+        var sheath = new MeshBuilder();
+        sheath.Cylinder(V(0, 0, -0.03f), V(0, 0, 0.27f), 0.032f, 12);
+        sheath.Cone(V(0, 0, 0.27f), V(0, 0, 0.36f), 0.032f, 12);
+        var glow = GunMaterials.PlasmaGlow();
+        glow.unlit = true;
+        Part(bolt.transform, "plasmaBoltGlow", Vector3.Zero, sheath, glow);
+        bolt.SetActive(false);
     }
 
     /// <summary>A shoulder-fired rocket launcher: tube with venturi, heat guard, grip, optic, and a rocket made of a

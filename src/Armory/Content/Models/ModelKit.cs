@@ -32,24 +32,37 @@ public static class ModelKit
         mr.material = material;
     }
 
-    /// <summary>A muzzle flash: crossed star blades along +Z, glowing, hidden until a shot clip shows it.</summary>
+    /// <summary>A muzzle flash facing the side: a flame tongue along +Z with star spikes round a hot core, and the
+    /// same crossed flat for views from above; hidden until the gun shows it at a shot.</summary>
     public static GameObject MuzzleFlash(Transform muzzle, float size)
     {
         var mb = new MeshBuilder();
-        var pts = new List<Vector2>();
+        // the outer star: seven spikes, the forward one longest (profile in (z, y))
+        var star = new List<Vector2>();
         int spikes = 7;
         for (int i = 0; i < spikes * 2; i++)
         {
             float a = MathF.PI * i / spikes;
-            float r = (i % 2 == 0 ? 1f : 0.35f) * size * (i % 4 == 0 ? 1f : 0.7f);
-            pts.Add(new Vector2(MathF.Cos(a) * r * 1.6f + size * 1.2f, MathF.Sin(a) * r));
+            bool tip = i % 2 == 0;
+            float reach = tip ? (i == 0 ? 3.4f : (i % 4 == 0 ? 1.6f : 1.15f)) : 0.42f;
+            star.Add(new Vector2(size * 0.9f + MathF.Cos(a) * reach * size, MathF.Sin(a) * reach * size * 0.8f));
         }
-        mb.Extrude(pts, size * 0.02f);
-        using (mb.At(Vector3.Zero, new Vector3(0, 0, 90))) mb.Extrude(pts, size * 0.02f);
-        mb.Cone(Vector3.Zero, new Vector3(0, 0, size * 3f), size * 0.45f, 10);
-        var g = Part(muzzle, "MuzzleFlash", Vector3.Zero, mb, GunMaterials.Flash());
-        g.SetActive(false);
-        return g;
+        mb.Extrude(star, size * 0.02f);
+        using (mb.At(Vector3.Zero, new Vector3(0, 0, 90))) mb.Extrude(star, size * 0.02f);
+        var flash = Part(muzzle, GunParts.MuzzleFlash, Vector3.Zero, mb, GunMaterials.Flash());
+        // the white-hot core in front of the star
+        var core = new MeshBuilder();
+        var blob = new List<Vector2>();
+        for (int i = 0; i < 16; i++)
+        {
+            float a = MathF.Tau * i / 16;
+            blob.Add(new Vector2(size * 1.1f + MathF.Cos(a) * size * 1.3f, MathF.Sin(a) * size * 0.55f));
+        }
+        core.Extrude(blob, size * 0.03f);
+        using (core.At(Vector3.Zero, new Vector3(0, 0, 90))) core.Extrude(blob, size * 0.03f);
+        Part(flash.transform, "muzzleFlashCore", Vector3.Zero, core, GunMaterials.FlashCore());
+        flash.SetActive(false);
+        return flash;
     }
 
     /// <summary>A spent case lying along x (thrown sideways); the inactive template the gun copies per shot.</summary>

@@ -82,6 +82,19 @@ public static class GunSceneScenery
         return panel;
     }
 
+    static Sprite switchOn;
+    static Sprite SwitchOn
+    {
+        get
+        {
+            if (switchOn) return switchOn;
+            var p = new Painter(200, 100, Color.clear);
+            p.RoundRect(0, 0, 200, 100, 50, Theme.Accent);
+            p.Circle(150, 50, 42, Color.white);
+            return switchOn = p.Sprite("switch_on");
+        }
+    }
+
     /// <summary>A settings row: label on the left, a pill switch on the right.</summary>
     static Toggle Switch(Transform parent, string name, string caption, float y)
     {
@@ -89,9 +102,9 @@ public static class GunSceneScenery
         var track = UIKit.Image(parent, name, UiSprites.Pill, Theme.PanelLight, new Vector2(250, y), new Vector2(200, 100), raycast: true);
         track.type = Image.Type.Sliced;
         UIKit.Image(track.transform, name + "KnobOff", UiSprites.Circle, Theme.TextDim, new Vector2(-50, 0), new Vector2(84, 84));
-        var on = UIKit.Image(track.transform, name + "On", UiSprites.Pill, Theme.Accent, Vector2.Zero, new Vector2(200, 100));
-        on.type = Image.Type.Sliced;
-        UIKit.Image(on.transform, name + "Knob", UiSprites.Circle, Color.white, new Vector2(50, 0), new Vector2(84, 84));
+        // the "on" look is one picture (lit track and its knob), so fading it out leaves no second knob behind
+        UIKit.Image(track.transform, name + "On", SwitchOn, Color.white, Vector2.Zero, new Vector2(200, 100));
+        var on = track.transform.Find(name + "On").GetComponent<Image>();
         var t = track.gameObject.AddComponent<Toggle>();
         t.targetGraphic = track;
         t.graphic = on;

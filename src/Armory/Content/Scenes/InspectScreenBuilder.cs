@@ -10,8 +10,9 @@ public static class InspectScreenBuilder
 {
     /// <summary>Angular drag of the holder: a hard flick is down to a few percent of its speed within two seconds.</summary>
     public const float HolderAngularDrag = 2.5f;
-    /// <summary>Torque per pixel of vertical drag.</summary>
-    public const float RotateSpeed = 6f;
+    /// <summary>Torque per pixel of vertical drag (phone pixels): a 300-pixel drag turns the gun over a third of a
+    /// turn, a drag across the screen more than a whole one.</summary>
+    public const float RotateSpeed = 8f;
 
     /// <summary>Builds the inspection screen (inactive, as it starts closed) and returns it. When
     /// <paramref name="gunContainer"/> is given (the simulation screen's container), it is put under the holder, so
@@ -21,9 +22,12 @@ public static class InspectScreenBuilder
         var rt = UIKit.Stretch(canvasRoot, "screenInspect");
         var go = rt.gameObject;
 
+        // dark pills behind the texts, so the backdrop's lamps and bright floors never show through them
+        UIKit.PinTop(UIKit.Image(rt, "inspectTitleBg", UiSprites.Pill, new Color(0, 0, 0, 0.62f), new Vector2(0, 840), new Vector2(420, 110))).type = Image.Type.Sliced;
         UIKit.PinTop(UIKit.Label(rt, "inspectTitle", "INSPECT", 64, Theme.Text, new Vector2(0, 840), new Vector2(600, 110),
             TextAnchor.MiddleCenter, FontStyle.Bold));
-        UIKit.PinBottom(UIKit.Label(rt, "inspectHint", "Drag up or down to turn the gun", 40, Theme.TextDim, new Vector2(0, -820),
+        UIKit.PinBottom(UIKit.Image(rt, "inspectHintBg", UiSprites.Pill, new Color(0, 0, 0, 0.55f), new Vector2(0, -820), new Vector2(720, 84))).type = Image.Type.Sliced;
+        UIKit.PinBottom(UIKit.Label(rt, "inspectHint", "Drag up or down to turn the gun", 40, Theme.Text, new Vector2(0, -820),
             new Vector2(1000, 80)));
         var back = UIKit.PinTop(UIKit.BackButton(rt, "backBtn"));
 
