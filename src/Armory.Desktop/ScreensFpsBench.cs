@@ -97,7 +97,7 @@ public static class ScreensFpsBench
             var shots = Environment.GetEnvironmentVariable("ARMORY_SCREENS_SHOTS");
             if (string.IsNullOrEmpty(shots)) shots = null;
             string lowest = null; double lowestRatio = double.MaxValue;
-            foreach (var (name, setUp, beforeSlice) in Screens(run))
+            foreach (var (name, setUp, beforeSlice) in Screens(run).Concat(SaberScreens(run)))
             {
                 setUp();
                 if (only != null && !only(name)) continue;
@@ -255,6 +255,22 @@ public static class ScreensFpsBench
                 fire.Up();
                 fire.Down();
             });
+            yield return ("board-minigun-firing", () =>
+            {
+                // the fastest automatic weapon, held down on a magazine that does not run dry
+                fire?.Up();
+                var ui = UIGunSoundManager.Instance;
+                var fastest = ui.GetScreen<ScreenHome>().gunItems
+                    .Where(g => g.data.gunConfig.maxBullet > 0)
+                    .OrderBy(g => g.data.gunConfig.fireRate).First();
+                fastest.OpenWeapon();
+                run.Seconds(0.3);
+                GameObject.Find(Armory.Services.DesktopPermissionDialog.AllowName)?.GetComponent<Button>()?.onClick.Invoke();
+                var play = ui.GetScreen<ScreenInGameGunSound>();
+                play.toggleAuto.isOn = true;
+                GameManager.Instance.player.weapon.bulletCout = 100_000;
+                play.OnShootPress(); // held: the screen fires on every frame until released
+            }, null);
         }
     }
 
@@ -265,12 +281,49 @@ public static class ScreensFpsBench
             if (b.gameObject.name == name && b.isActiveAndEnabled && b.interactable) { b.onClick.Invoke(); return; }
     }
 
+    /// <summary>The saber mode's screens: the inventory, a lit saber swung by the moving phone, the colour bar, the
+    /// background chooser.</summary>
+    static IEnumerable<(string name, Action setUp, Action beforeSlice)> SaberScreens(Player run)
+    {
+        ScreenSaberSimulation saber = null;
+        yield return ("saber-inventory", () => { SceneManager.LoadScene("Saber"); run.Seconds(1.5); }, null);
+        int frame = 0;
+        yield return ("saber-swung", () =>
+        {
+            var inventory = EngineObject.FindObjectOfType<ScreenInventorySaber>(true);
+            inventory.reviewPanel.playBtn.onClick.Invoke();
+            run.Seconds(1.0);
+            saber = EngineObject.FindObjectOfType<ScreenSaberSimulation>(true);
+            saber.energyTime = 1e7f; // never runs dry
+            saber.shootEvent.Press();
+        }, () =>
+        {
+            // the phone swings back and forth between slices
+            frame++;
+            Armory.Engine.Input.SetAcceleration(new System.Numerics.Vector3(frame % 2 == 0 ? 1.6f : -1.6f, -1f, 0f));
+        });
+        yield return ("saber-color-bar", () =>
+        {
+            Armory.Engine.Input.SetAcceleration(new System.Numerics.Vector3(0f, -1f, 0f));
+            saber.shootEvent.Release();
+            saber.colorBtn.isOn = true;
+            run.Seconds(0.6);
+        }, null);
+        yield return ("saber-chooser", () =>
+        {
+            saber.colorPickerOffBtn.onClick.Invoke();
+            run.Seconds(0.6);
+            saber.btnBg.onClick.Invoke();
+            run.Seconds(0.8);
+        }, null);
+    }
+
     static GunItemHardData GunRow(int id) => DataConstant.Instance.InventoryHardData.gunItems.First(r => r.idItem == id);
 
     /// <summary>Every gun unlocked, the first-action ad mark set, so no gate stands between the screens.</summary>
     static void SeedUnlocked(string dir)
     {
-        var record = "{\"ListGunUnlocked\":[0,1,2,3,4,5,6,7,8],\"ListSaberUnlocked\":[],\"gunUnlockList\":[],\"gunLockDataList\":[]}";
+        var record = "{\"ListGunUnlocked\":[0,1,2,3,4,5,6,7,8],\"ListSaberUnlocked\":[0,1,2,3,4,5,6,7],\"gunUnlockList\":[],\"gunLockDataList\":[]}";
         var b64 = Convert.ToBase64String(System.Text.Encoding.UTF8.GetBytes(record));
         File.WriteAllText(Path.Combine(dir, "prefs.json"),
             "{\"DataDynamic\":{\"string\":\"" + b64 + "\"},\"done_ads\":{\"int\":1}}");

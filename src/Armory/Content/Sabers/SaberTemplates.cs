@@ -80,7 +80,8 @@ public static class SaberTemplates
         bool staff = row.Family == "staff", cross = row.Family == "cross";
         // lit sabers lean a little, as if held
         pose.localEulerAngles = new Vector3(0, 0, staff ? -24f : -9f);
-        pose.gameObject.AddComponent<SaberSway>().restAngle = staff ? -24f : -9f;
+        var sway = pose.gameObject.AddComponent<SaberSway>();
+        sway.restAngle = staff ? -24f : -9f;
         pose.localPosition = staff ? new Vector3(0, 0.2f, 0) : new Vector3(0.35f, -1.3f, 0);
 
         var hiltSprite = SaberArt.HiltSprite(row);
@@ -89,6 +90,8 @@ public static class SaberTemplates
         hr.sprite = hiltSprite;
         hr.sortingOrder = 2;
         var (tex, ex, ey, lowerY) = SaberArt.HiltTexture(row);
+        // a staff turns about its middle, the others about the hand on the grip
+        sway.gripBelow = staff ? (ey - lowerY) / 2f / SaberArt.HiltPpu : ey * 0.55f / SaberArt.HiltPpu;
         float scale = BladeScale(row.Family);
         var color = row.Color;
 

@@ -14,7 +14,7 @@ static class GunSoundHomeScreen
     {
         var root = UIKit.Stretch(canvas, "ScreenHome");
         var group = root.gameObject.AddComponent<CanvasGroup>();
-        UIKit.Backdrop(root);
+        // no backdrop of its own: the board's backdrop (drawn once, behind the world) shows through
 
         UIKit.PinTop(UIKit.Image(root, "homeBar", UiSprites.White, Theme.Panel, new Vector2(0, 840), new Vector2(1080, 240)));
         var back = UIKit.PinTop(UIKit.BackButton(root, "btnBack"));
@@ -93,7 +93,6 @@ static class GunSoundHomeScreen
         var btn = cell.AddComponent<Button>();
         btn.targetGraphic = frame;
         item.imgBoard = frame;
-        UIKit.Image(cell.transform, "picGlow", UiSprites.Glow, Color.white.WithAlpha(0.10f), new Vector2(0, 70), new Vector2(460, 300));
         item.imgGun = UIKit.Image(cell.transform, "imgGun", null, Color.white, new Vector2(0, 70), new Vector2(440, 230));
         item.imgGun.preserveAspect = true;
         item.tmpName = UIKit.Label(cell.transform, "tmpName", "", 40, Theme.Text, new Vector2(0, -90), new Vector2(470, 60), TextAnchor.MiddleCenter, FontStyle.Bold);

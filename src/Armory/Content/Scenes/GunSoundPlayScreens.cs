@@ -144,7 +144,7 @@ static class GunSoundPlayScreens
         c.star = star.gameObject;
 
         // the flash of a shot: a warm light from the middle, over the whole screen
-        var flash = UIKit.Image(root, p + "imgFlash", UiSprites.Glow, new Color(1f, 0.93f, 0.78f, 0f), new Vector2(0, 60), new Vector2(2400, 2400));
+        var flash = UIKit.Fill(root, p + "imgFlash", new Color(1f, 0.93f, 0.78f, 0f), UiSprites.Glow);
         c.flash = flash;
 
         c.animator = root.gameObject.AddComponent<Animator>();
@@ -217,11 +217,11 @@ static class GunSoundPlayScreens
             img.preserveAspect = true;
             ui.bulletList.Add(img.gameObject);
         }
-        var text = UIKit.Image(holder, p + "objBulletUi", UiSprites.Pill, new Color(0, 0, 0, 0.5f), Vector2.Zero, new Vector2(340, 124));
+        var text = UIKit.Image(holder, p + "objBulletUi", UiSprites.Pill, new Color(0, 0, 0, 0.5f), Vector2.Zero, new Vector2(400, 124));
         text.type = Image.Type.Sliced;
-        ui.imgBullet = UIKit.Image(text.transform, p + "imgBullet", UiSprites.BulletOn, Color.white, new Vector2(-100, 0), new Vector2(60, 100));
+        ui.imgBullet = UIKit.Image(text.transform, p + "imgBullet", UiSprites.BulletOn, Color.white, new Vector2(-130, 0), new Vector2(60, 100));
         ui.imgBullet.preserveAspect = true;
-        ui.tmpCout = UIKit.Label(text.transform, p + "tmpCout", "x0", 64, Theme.Text, new Vector2(40, 0), new Vector2(220, 110), TextAnchor.MiddleCenter, FontStyle.Bold);
+        ui.tmpCout = UIKit.Label(text.transform, p + "tmpCout", "x0", 64, Theme.Text, new Vector2(40, 0), new Vector2(290, 110), TextAnchor.MiddleCenter, FontStyle.Bold);
         ui.objBulletList = row.gameObject;
         ui.objBulletUi = text.gameObject;
         text.gameObject.SetActive(false);

@@ -165,6 +165,8 @@ public static class SaberScene
         sim.shootEvent = fire.gameObject.AddComponent<ShootEvent>();
         sim.shootEvent.enabled = false;
         sim.shakeDetect = screen.gameObject.AddComponent<ShakeDetect>();
+        // one shake of the phone is one swing, however many frames its jerk lasts
+        sim.shakeDetect.maxDelayShoot = GunScene.ShakeCoolDown;
         sim.shakeDetect.enabled = false;
 
         sim.backBtn = UIKit.PinTop(UIKit.BackButton(screen, "backBtn"));
