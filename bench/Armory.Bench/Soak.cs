@@ -30,17 +30,22 @@ public static class Soak
         {
             var data = Path.Combine(root, "data");
             Directory.CreateDirectory(data);
+            // a player who has unlocked every gun: the minigun needs no rewarded video first
+            var unlocks = Convert.ToBase64String(Encoding.UTF8.GetBytes(
+                "{\"ListGunUnlocked\":[0,1,2,3,4,5,6,7,8],\"ListSaberUnlocked\":[0],\"gunUnlockList\":[],\"gunLockDataList\":[]}"));
+            File.WriteAllText(Path.Combine(data, "prefs.json"), "{\"DataDynamic\":{\"string\":\"" + unlocks + "\"}}");
             var script = new StringBuilder();
-            // the minigun is the seventh card: the list scrolls once to bring it in
-            script.AppendLine("waitfor gunScreeenBtn 60").AppendLine("click gunScreeenBtn").AppendLine("waitfor item_5 30").AppendLine("wait 1.5")
-                  .AppendLine("drag item_5 -1032 0 0.4").AppendLine("wait 0.6").AppendLine("click item_6").AppendLine("wait 0.6")
+            // the minigun is the seventh card: the list scrolls twice to bring it in (a native-ad cell stands among them)
+            script.AppendLine("waitfor gunScreeenBtn 60").AppendLine("click gunScreeenBtn").AppendLine("waitfor item_2 30").AppendLine("wait 1.5")
+                  .AppendLine("drag item_2 -860 0 0.4").AppendLine("wait 0.6").AppendLine("drag item_5 -1032 0 0.4").AppendLine("wait 0.6")
+                  .AppendLine("click item_6").AppendLine("wait 0.6")
                   .AppendLine("click playBtn").AppendLine("wait 1.2").AppendLine("click tglAuto").AppendLine("wait 0.3")
                   .AppendLine("press shootEvent");
             // the first reload asks for a rating: one star closes it
             script.AppendLine("waitfor btnReload 600").AppendLine("release").AppendLine("click btnReload").AppendLine("waitfor star1 10")
-                  .AppendLine("wait 0.5").AppendLine("click star1").AppendLine("wait 2").AppendLine("press shootEvent");
+                  .AppendLine("wait 0.5").AppendLine("click star1").AppendLine("wait 3").AppendLine("press shootEvent");
             for (int i = 0; i < 5000; i++)
-                script.AppendLine("waitfor btnReload 600").AppendLine("release").AppendLine("click btnReload").AppendLine("wait 1.5").AppendLine("press shootEvent");
+                script.AppendLine("waitfor btnReload 600").AppendLine("release").AppendLine("click btnReload").AppendLine("wait 3").AppendLine("press shootEvent");
             var scriptFile = Path.Combine(root, "soak.txt");
             File.WriteAllText(scriptFile, script.ToString());
 

@@ -30,6 +30,9 @@ public sealed class DesktopApp
         this.script = script;
     }
 
+    /// <summary>Asks for a screenshot of the frame being made (diagnostic drivers use it); null without a window.</summary>
+    public static Action<string> RequestScreenshot { get; private set; }
+
     /// <summary>Runs until the window closes, the app quits or the frame count is reached. Returns the exit code.</summary>
     public int Run()
     {
@@ -44,6 +47,7 @@ public sealed class DesktopApp
         DeviceCheckScene.Register();
         ParticleCheckScene.Register();
         BoardCheckScene.Register();
+        BoardShotDriver.Register();
         Debug.Log($"Armory desktop: data in {folders.Data}, audio {options.Audio}");
 
         string first = options.Scene ?? GameBoot.FirstScene;
@@ -99,6 +103,7 @@ public sealed class DesktopApp
             input.PointerScripted = true;
         }
 
+        RequestScreenshot = pendingShots.Add;
         float dt = 0f;
         host.BeforeFrame = () =>
         {

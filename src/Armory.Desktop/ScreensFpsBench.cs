@@ -281,19 +281,22 @@ public static class ScreensFpsBench
             if (b.gameObject.name == name && b.isActiveAndEnabled && b.interactable) { b.onClick.Invoke(); return; }
     }
 
-    /// <summary>The saber mode's screens: the inventory, a lit saber swung by the moving phone, the colour bar, the
-    /// background chooser.</summary>
+    /// <summary>More of the saber mode, after its inventory and a lit saber: a saber swung by the moving phone, the
+    /// colour bar, the background chooser.</summary>
     static IEnumerable<(string name, Action setUp, Action beforeSlice)> SaberScreens(Player run)
     {
+        if (!SceneManager.HasScene("Saber")) yield break;
         ScreenSaberSimulation saber = null;
-        yield return ("saber-inventory", () => { SceneManager.LoadScene("Saber"); run.Seconds(1.5); }, null);
         int frame = 0;
         yield return ("saber-swung", () =>
         {
-            var inventory = EngineObject.FindObjectOfType<ScreenInventorySaber>(true);
-            inventory.reviewPanel.playBtn.onClick.Invoke();
-            run.Seconds(1.0);
+            if (SceneManager.GetActiveScene().name != "Saber") { SceneManager.LoadScene("Saber"); run.Seconds(2.0); }
             saber = EngineObject.FindObjectOfType<ScreenSaberSimulation>(true);
+            if (!saber.gameObject.activeInHierarchy)
+            {
+                EngineObject.FindObjectOfType<ScreenInventorySaber>(true).reviewPanel.playBtn.onClick.Invoke();
+                run.Seconds(1.0);
+            }
             saber.energyTime = 1e7f; // never runs dry
             saber.shootEvent.Press();
         }, () =>

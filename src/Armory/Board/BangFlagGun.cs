@@ -88,14 +88,7 @@ public class BangFlagGun : Weapon
                 smoke.rotation = tfSmoke.rotation;
                 smoke.localScale = new Vector3(3f, 3f, 3f);
                 smokeList.Add(smoke);
-                Tween timer = null;
-                timer = Tweens.DelayedCall(2f, () =>
-                {
-                    PoolManager.Instance.DespawnObject(smoke);
-                    smokeList.Remove(smoke);
-                    tweenList.Remove(timer);
-                });
-                tweenList.Add(timer);
+                EffectTimer.Start(smoke, 2f, smokeList, tweenList);
             }
         }
     }

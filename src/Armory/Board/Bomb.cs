@@ -19,14 +19,7 @@ public class Bomb : Weapon
         fx.gameObject.SetActive(true);
         fx.position = objFire != null ? objFire.transform.position : transform.position;
         fxList.Add(fx);
-        Tween timer = null;
-        timer = Tweens.DelayedCall(life, () =>
-        {
-            PoolManager.Instance.DespawnObject(fx);
-            fxList.Remove(fx);
-            tweenList.Remove(timer);
-        });
-        tweenList.Add(timer);
+        EffectTimer.Start(fx, life, fxList, tweenList);
     }
 
     public override void Clear()

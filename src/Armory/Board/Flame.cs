@@ -57,14 +57,7 @@ public class Flame : Gun
         flame.localScale = new Vector3(3f, 3f, 3f);
         flame.gameObject.SetActive(true);
         fireList.Add(flame);
-        Tween timer = null;
-        timer = Tweens.DelayedCall(3f, () =>
-        {
-            PoolManager.Instance.DespawnObject(flame);
-            fireList.Remove(flame);
-            tweenList.Remove(timer);
-        });
-        tweenList.Add(timer);
+        EffectTimer.Start(flame, 3f, fireList, tweenList);
     }
 
     public override void Clear()

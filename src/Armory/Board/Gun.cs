@@ -70,14 +70,7 @@ public class Gun : Weapon
         if (applyRotation) smoke.rotation = rotation;
         smoke.localScale = new Vector3(3f, 3f, 3f);
         smokeList.Add(smoke);
-        Tween timer = null;
-        timer = Tweens.DelayedCall(2f, () =>
-        {
-            PoolManager.Instance.DespawnObject(smoke);
-            smokeList.Remove(smoke);
-            tweenList.Remove(timer);
-        });
-        tweenList.Add(timer);
+        EffectTimer.Start(smoke, 2f, smokeList, tweenList);
     }
 
     /// <summary>The camera's torch for 0.05 s, when torch flash is on and the camera was granted.</summary>

@@ -10,12 +10,13 @@ public class GunSoundAsset : GameAsset
     public Sprite epicRarity;
     public Sprite legendRarity;
 
-    /// <summary>The first entry of that type; absent when none carries it.</summary>
+    /// <summary>The first weapon entry of that type; absent when none carries it. Ad cells (id -1) are skipped:
+    /// they carry the default type, which is a real weapon's.</summary>
     public GunSoundData GetData(GunSoundType gunType)
     {
         if (dataList == null) return null;
         foreach (var d in dataList)
-            if (d != null && d.gunType == gunType) return d;
+            if (d != null && d.id != -1 && d.gunType == gunType) return d;
         return null;
     }
 

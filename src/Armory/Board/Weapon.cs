@@ -80,8 +80,14 @@ public class Weapon : MonoBehaviour
         if (objFire == null) return;
         var t = objFire.transform;
         Tweens.Kill(t);
-        var up = t.TweenScale(Vector3.One, 0.1f);
-        up.OnComplete(() => t.TweenScale(Vector3.Zero, 0.1f));
+        t.TweenScale(Vector3.One, 0.1f).OnComplete(fireDown ??= FireDown);
+    }
+
+    Action fireDown, hitchBack, hitchDone;
+
+    void FireDown()
+    {
+        if (objFire != null) objFire.transform.TweenScale(Vector3.Zero, 0.1f);
     }
 
     public virtual void FastShoot()
@@ -103,16 +109,20 @@ public class Weapon : MonoBehaviour
             AfterHitch();
             return;
         }
-        var body = gunBody;
-        Tweens.Kill(body);
-        body.TweenLocalRotate(new Vector3(0, 0, -2f), 0.065f);
-        body.TweenLocalMoveX(0.2f, 0.065f).OnComplete(() =>
-        {
-            body.TweenLocalMoveX(0f, 0.035f);
-            body.TweenLocalRotate(Vector3.Zero, 0.035f).OnComplete(() => isHitch = false);
-        });
+        Tweens.Kill(gunBody);
+        gunBody.TweenLocalRotate(new Vector3(0, 0, -2f), 0.065f);
+        gunBody.TweenLocalMoveX(0.2f, 0.065f).OnComplete(hitchBack ??= HitchBack);
         AfterHitch();
     }
+
+    void HitchBack()
+    {
+        if (gunBody == null) { isHitch = false; return; }
+        gunBody.TweenLocalMoveX(0f, 0.035f);
+        gunBody.TweenLocalRotate(Vector3.Zero, 0.035f).OnComplete(hitchDone ??= HitchDone);
+    }
+
+    void HitchDone() => isHitch = false;
 
     void AfterHitch()
     {

@@ -13,17 +13,47 @@ public static class SoundLibrary
 
     public static bool Has(string name) => recipes.ContainsKey(name);
 
+    static readonly Dictionary<string, Task> rendering = new();
+
     /// <summary>The clip of that name, made on first request; absent for an unknown name.</summary>
     public static AudioClip Get(string name)
     {
+        Task pending;
         lock (gate)
-            if (cache.TryGetValue(name, out var c)) return c;
+        {
+            rendering.TryGetValue(name, out pending);
+            if (pending == null && cache.TryGetValue(name, out var c)) return c;
+        }
+        if (pending != null)
+        {
+            pending.Wait();
+            lock (gate) return cache[name];
+        }
         if (!recipes.TryGetValue(name, out var r)) return null;
         var clip = AudioClip.FromMono(name, Synth.Render(r));
         lock (gate)
         {
             if (cache.TryGetValue(name, out var other)) return other;
             cache[name] = clip;
+            return clip;
+        }
+    }
+
+    /// <summary>The clip of that name at once, its samples made on a worker thread: for catalogues built at start-up
+    /// whose sounds are needed only later. <see cref="Get"/> waits for a clip still being made.</summary>
+    public static AudioClip GetDeferred(string name)
+    {
+        if (!recipes.TryGetValue(name, out var r)) return null;
+        lock (gate)
+        {
+            if (cache.TryGetValue(name, out var c)) return c;
+            var clip = AudioClip.Create(name, Math.Max(1, (int)(r.Seconds * Synth.Rate)), 1, AudioMixer.SampleRate);
+            cache[name] = clip;
+            rendering[name] = Task.Run(() =>
+            {
+                clip.SetData(Synth.Render(r), 0);
+                lock (gate) rendering.Remove(name);
+            });
             return clip;
         }
     }

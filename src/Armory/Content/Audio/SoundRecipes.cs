@@ -28,7 +28,7 @@ public static class SoundRecipes
         new(SoundNames.ShotMinigun,      0.14f, 17, 7000f, 0.5f,  2600f, 1.4f, 0.012f, 1800f, 1.0f, 200f, 120f, 0.012f, 0.3f, 2000f, 0.03f, 0.15f,     0f, 0f, 0f,      3.0f, 0.08f, 0.50f),
     };
 
-    static SoundRecipe Shot(in ShotRecipe s)
+    internal static SoundRecipe Shot(in ShotRecipe s)
     {
         var layers = new List<Layer>
         {
@@ -45,22 +45,22 @@ public static class SoundRecipes
 
     // ----- small building blocks -----
 
-    static Layer[] Shift(float at, float gain, params Layer[] layers)
+    internal static Layer[] Shift(float at, float gain, params Layer[] layers)
         => layers.Select(l => l with { At = l.At + at, Gain = l.Gain * gain }).ToArray();
 
-    static Layer[] Clack(float freq, float ring, float decay) => new Layer[]
+    internal static Layer[] Clack(float freq, float ring, float decay) => new Layer[]
     {
         new ClickLayer { Cutoff = 2500f, Gain = 0.6f, Env = Envelope.Hit(0.002f) },
         new NoiseLayer { Filter = FilterKind.BandPass, Cutoff = freq, Q = 1.5f, Gain = 1.4f, Env = Envelope.Hit(decay), Span = 0.2f },
         new ToneLayer { Freq = ring, FmRatio = 1.41f, FmIndex = 1.5f, FmDecay = decay, Gain = 0.35f, Env = Envelope.Hit(decay * 1.2f), Span = 0.2f },
     };
 
-    static Layer[] Scrape(float freq, float length, float gain) => new Layer[]
+    internal static Layer[] Scrape(float freq, float length, float gain) => new Layer[]
     {
         new NoiseLayer { Filter = FilterKind.BandPass, Cutoff = freq, CutoffEnd = freq * 1.3f, SweepTau = length, Q = 2.5f, Gain = gain, Flutter = 0.7f, FlutterRate = 90f, Env = Envelope.Held(0.006f, length, 0.015f), Span = length + 0.1f },
     };
 
-    static Layer[] Thud(float freq, float gain) => new Layer[]
+    internal static Layer[] Thud(float freq, float gain) => new Layer[]
     {
         new ToneLayer { Freq = freq * 1.3f, FreqEnd = freq, GlideTau = 0.02f, Gain = 0.9f * gain, Env = Envelope.Hit(0.05f), Span = 0.3f },
         new NoiseLayer { Filter = FilterKind.LowPass, Cutoff = 1500f, Gain = 0.9f * gain, Env = Envelope.Hit(0.025f), Span = 0.2f },
@@ -73,12 +73,12 @@ public static class SoundRecipes
         new ToneLayer { Freq = 5230f, Gain = 0.4f, Env = Envelope.Hit(0.05f), Span = 0.4f },
         new ToneLayer { Freq = 7410f, Gain = 0.25f, Env = Envelope.Hit(0.03f), Span = 0.3f });
 
-    static Layer[] Cat(params Layer[][] parts) => parts.SelectMany(p => p).ToArray();
+    internal static Layer[] Cat(params Layer[][] parts) => parts.SelectMany(p => p).ToArray();
 
-    static Layer[] MagOut() => Cat(Scrape(2500f, 0.08f, 0.5f), Shift(0.09f, 0.9f, Clack(3500f, 1800f, 0.015f)));
-    static Layer[] MagIn() => Cat(Scrape(2200f, 0.06f, 0.45f), Shift(0.08f, 1f, Cat(Clack(2200f, 3200f, 0.02f),
+    internal static Layer[] MagOut() => Cat(Scrape(2500f, 0.08f, 0.5f), Shift(0.09f, 0.9f, Clack(3500f, 1800f, 0.015f)));
+    internal static Layer[] MagIn() => Cat(Scrape(2200f, 0.06f, 0.45f), Shift(0.08f, 1f, Cat(Clack(2200f, 3200f, 0.02f),
         new Layer[] { new ToneLayer { Freq = 420f, FreqEnd = 300f, GlideTau = 0.02f, Gain = 0.8f, Env = Envelope.Hit(0.03f), Span = 0.2f } })));
-    static Layer[] Slider() => Cat(
+    internal static Layer[] Slider() => Cat(
         Scrape(3000f, 0.05f, 0.4f), Shift(0.05f, 0.6f, Clack(2600f, 2600f, 0.012f)),
         Shift(0.16f, 1f, Scrape(2800f, 0.04f, 0.35f)), Shift(0.2f, 1f, Clack(1800f, 1900f, 0.02f)));
 
@@ -152,6 +152,7 @@ public static class SoundRecipes
     static SoundRecipe[] BuildAll()
     {
         var list = Shots.Select(s => Shot(s)).ToList();
+        list.AddRange(BoardSoundRecipes.All());
         list.AddRange(new[]
         {
             new SoundRecipe(SoundNames.ShotPlasma, 0.7f, 21, new Layer[]

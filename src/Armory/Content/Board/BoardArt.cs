@@ -187,12 +187,25 @@ public static class BoardArt
     {
         const int W = 256, H = 160;
         var p = new Painter(W, H, Color.clear);
-        var hot = new Color(1f, 0.75f, 0.25f, 1f);
-        p.Glow(W * 0.7f, H / 2f, 80, new Color(1f, 0.6f, 0.15f, 0.7f));
-        p.Polygon(new[] { new Vector2(W - 30, H / 2f), new Vector2(W * 0.55f, H * 0.68f), new Vector2(4, H / 2f), new Vector2(W * 0.55f, H * 0.32f) }, hot);
-        p.Polygon(new[] { new Vector2(W - 40, H / 2f), new Vector2(W * 0.5f, H - 8), new Vector2(W * 0.62f, H / 2f), new Vector2(W * 0.5f, 8) }, hot);
-        p.Glow(W * 0.72f, H / 2f, 36, new Color(1f, 1f, 0.9f, 1f));
-        var s = Sprite.Create(p.Done("muzzle_flash"), new Armory.Engine.Rect(0, 0, W, H), new Vector2(0.88f, 0.5f), 220f);
+        float cx = W * 0.8f, cy = H / 2f;
+        p.Glow(cx, cy, 90, new Color(1f, 0.55f, 0.12f, 0.55f));
+        // petals of flame: a long one forward (left), shorter ones fanning out, each orange with a yellow heart
+        (float angle, float length, float width)[] petals =
+        {
+            (180f, 0.95f, 0.16f), (165f, 0.62f, 0.13f), (195f, 0.62f, 0.13f), (140f, 0.42f, 0.11f), (220f, 0.42f, 0.11f),
+            (110f, 0.3f, 0.1f), (250f, 0.3f, 0.1f),
+        };
+        foreach (var (angle, length, width) in petals)
+        {
+            float a = angle * MathF.PI / 180f, len = length * W * 0.78f, wid = width * H;
+            var dir = new Vector2(MathF.Cos(a), MathF.Sin(a)); var side = new Vector2(-dir.Y, dir.X);
+            var tip = new Vector2(cx, cy) + dir * len;
+            var mid = new Vector2(cx, cy) + dir * len * 0.35f;
+            p.Polygon(new[] { new Vector2(cx, cy) - dir * 6f, mid + side * wid, tip, mid - side * wid }, new Color(1f, 0.6f, 0.15f, 0.95f));
+            p.Polygon(new[] { new Vector2(cx, cy), mid + side * wid * 0.5f, new Vector2(cx, cy) + dir * len * 0.75f, mid - side * wid * 0.5f }, new Color(1f, 0.9f, 0.45f, 1f));
+        }
+        p.Glow(cx, cy, 34, new Color(1f, 1f, 0.92f, 1f));
+        var s = Sprite.Create(p.Done("muzzle_flash"), new Armory.Engine.Rect(0, 0, W, H), new Vector2(0.8f, 0.5f), 220f);
         s.name = "muzzle_flash";
         return s;
     });
@@ -280,16 +293,19 @@ public static class BoardArt
     {
         const int N = 256;
         var p = new Painter(N, N, Color.clear);
-        var pts = new Vector2[24];
-        for (int i = 0; i < pts.Length; i++)
+        // a ragged ball of overlapping glows: dark red rim, orange body, white-hot core
+        var rng = new Random(7);
+        for (int i = 0; i < 14; i++)
         {
-            float a = i * MathF.Tau / pts.Length, r = N * (i % 2 == 0 ? 0.48f : 0.33f);
-            pts[i] = new Vector2(N / 2f + MathF.Cos(a) * r, N / 2f + MathF.Sin(a) * r);
+            float a = i * MathF.Tau / 14f + (float)rng.NextDouble() * 0.3f, r = N * (0.22f + 0.1f * (float)rng.NextDouble());
+            p.Glow(N / 2f + MathF.Cos(a) * r, N / 2f + MathF.Sin(a) * r, N * (0.2f + 0.08f * (float)rng.NextDouble()), new Color(0.85f, 0.25f, 0.05f, 0.9f));
         }
-        p.Polygon(pts, new Color(1f, 0.45f, 0.08f, 0.95f));
-        p.Glow(N / 2f, N / 2f, N * 0.42f, new Color(1f, 0.85f, 0.3f, 1f));
-        p.Glow(N / 2f, N / 2f, N * 0.22f, new Color(1f, 1f, 0.9f, 1f));
-        return p.Sprite("fireball");
+        p.Glow(N / 2f, N / 2f, N * 0.45f, new Color(1f, 0.55f, 0.1f, 1f));
+        p.Glow(N / 2f, N / 2f, N * 0.32f, new Color(1f, 0.85f, 0.35f, 1f));
+        p.Glow(N / 2f, N / 2f, N * 0.18f, new Color(1f, 1f, 0.92f, 1f));
+        var s = Sprite.Create(p.Done("fireball"), new Armory.Engine.Rect(0, 0, N, N), new Vector2(0.5f, 0.5f), 200f);
+        s.name = "fireball";
+        return s;
     });
 
     /// <summary>The stun grenade's cloud: a small white square scaled up to fill the view.</summary>

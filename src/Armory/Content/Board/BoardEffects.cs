@@ -100,13 +100,14 @@ public static class BoardEffects
         go.transform.localPosition = at;
         var fire = Particles(go.transform, "flame");
         fire.transform.localRotation = Quaternion.Inverse(Rotation.Euler(-90f, -90f, 0f)) * Rotation.Euler(0f, -90f, 0f);
-        fire.duration = 0.12f;
-        fire.emissionRate = 260f;
+        // the copy is scaled 3 times, which speeds its particles up as much: about 3 units a second on screen
+        fire.duration = 0.25f;
+        fire.emissionRate = 160f;
         fire.bursts = new[] { new ParticleBurst(0f, 8) };
-        fire.coneAngle = 8f;
+        fire.coneAngle = 7f;
         fire.radius = 0.02f;
-        fire.startSpeed = new MinMax(2.6f, 3.4f);
-        fire.startLifetime = new MinMax(0.35f, 0.55f);
+        fire.startSpeed = new MinMax(0.9f, 1.2f);
+        fire.startLifetime = new MinMax(0.45f, 0.7f);
         fire.startSize = new MinMax(0.25f, 0.4f);
         fire.gravityModifier = -0.08f;
         fire.startColor = Color.white;
@@ -151,8 +152,8 @@ public static class BoardEffects
         sr.sprite = BoardArt.Fireball;
         sr.sortingOrder = EffectsOrder + 1;
         blast.fireball = sr;
-        blast.startScale = big ? 0.8f : 0.5f;
-        blast.endScale = big ? 3.2f : 2.2f;
+        blast.startScale = big ? 1.0f : 0.7f;
+        blast.endScale = big ? 2.8f : 2.0f;
         blast.growTime = big ? 0.7f : 0.5f;
 
         var sparks = Particles(go.transform, "sparks");

@@ -76,7 +76,7 @@ public static class BoardTemplates
             sprite = BoardArt.Weapon(type),
             BulletSprite = BoardArt.Bullet(design.Bullet, flying: false),
             gunConfig = new GunSoundConfig { maxBullet = row.MaxBullet, burstBullet = row.Burst, fireRate = row.FireRate },
-            gunSound = BoardSounds.For(type),
+            gunSound = BoardSounds.For(type, kind.Name),
             gunInfo = new GunSoundInfo
             {
                 place_of_origin = row.Info?.Origin ?? "",
@@ -163,7 +163,7 @@ public static class BoardTemplates
             case RocketGunSound rocket:
                 rocket.poolType = PoolType.Explosion_6;
                 // the round lands beyond the muzzle, towards the left of the screen
-                rocket.objFire = Child(root.transform, "objFire", new Vector3(muzzle.X - 0.2f, muzzle.Y + 0.9f, -0.05f));
+                rocket.objFire = Child(root.transform, "objFire", new Vector3(MathF.Max(muzzle.X - 0.2f, -1.55f), muzzle.Y + 1.3f, -0.05f));
                 break;
             case Bomb bomb:
                 bomb.poolType = PoolType.Explosion_2;
@@ -175,10 +175,10 @@ public static class BoardTemplates
 
     static float MuzzleSize(GunSoundType type) => type switch
     {
-        GunSoundType.GLOCK or GunSoundType.SKORPION or GunSoundType.UMP9 or GunSoundType.Z_180_CLOSE_COMBAT => 0.8f,
-        GunSoundType.COLT_PYTHON => 1.0f,
-        GunSoundType.BROWNING_M2HB or GunSoundType.AWP or GunSoundType.AI_L96A1 or GunSoundType.SVD => 1.6f,
-        GunSoundType.MINIGUN or GunSoundType.MG3 or GunSoundType.FN_M249 or GunSoundType.RPK => 1.3f,
-        _ => 1.15f,
+        GunSoundType.GLOCK or GunSoundType.SKORPION or GunSoundType.UMP9 or GunSoundType.Z_180_CLOSE_COMBAT => 0.5f,
+        GunSoundType.COLT_PYTHON => 0.65f,
+        GunSoundType.BROWNING_M2HB or GunSoundType.AWP or GunSoundType.AI_L96A1 or GunSoundType.SVD => 0.95f,
+        GunSoundType.MINIGUN or GunSoundType.MG3 or GunSoundType.FN_M249 or GunSoundType.RPK => 0.8f,
+        _ => 0.7f,
     };
 }

@@ -132,12 +132,65 @@ public sealed class ShapeCanvas
 
     void FillShaded(Vector2[] pts, Color c, bool shaded)
     {
+        float minY = float.MaxValue, maxY = float.MinValue;
+        foreach (var p in pts) { minY = MathF.Min(minY, p.Y); maxY = MathF.Max(maxY, p.Y); }
+        float height = MathF.Max(1f, maxY - minY);
+        Scan(pts, (y, x0, x1) =>
+        {
+            // shading: light from above, a soft highlight band near the top, darker towards the bottom
+            float t = (y + 0.5f - minY) / height;
+            Color col = c;
+            if (shaded)
+            {
+                float k = 0.72f + 0.5f * t;
+                float band = MathF.Exp(-MathF.Pow((t - 0.8f) / 0.09f, 2f)) * 0.28f;
+                col = new Color(Math.Min(1f, c.r * k + band), Math.Min(1f, c.g * k + band), Math.Min(1f, c.b * k + band), c.a);
+            }
+            for (int x = x0; x <= x1; x++)
+                if (cover[x] > 0f) painter.Blend(x, y, col, Math.Min(1f, cover[x]));
+        });
+        if (shaded) Edge(pts, c);
+    }
+
+    /// <summary>Cuts a hole: what lies under the shape becomes transparent (vents, lightening holes, trigger guards).</summary>
+    public void Cut(params float[] xy)
+    {
+        var pts = new Vector2[xy.Length / 2];
+        for (int i = 0; i < pts.Length; i++) pts[i] = Map(xy[2 * i], xy[2 * i + 1]);
+        Scan(pts, (y, x0, x1) =>
+        {
+            for (int x = x0; x <= x1; x++)
+            {
+                float k = Math.Min(1f, cover[x]);
+                if (k <= 0f) continue;
+                ref var d = ref tex.pixels[y * w + x];
+                d.a = (byte)(d.a * (1f - k));
+            }
+        });
+    }
+
+    public void CutEllipse(float cx, float cy, float rx, float ry)
+    {
+        int n = 40;
+        var xy = new float[n * 2];
+        for (int i = 0; i < n; i++)
+        {
+            float a = i * MathF.Tau / n;
+            xy[2 * i] = cx + MathF.Cos(a) * rx; xy[2 * i + 1] = cy + MathF.Sin(a) * ry;
+        }
+        Cut(xy);
+    }
+
+    public void CutRect(float x, float y, float width, float height) => Cut(x, y, x + width, y, x + width, y + height, x, y + height);
+
+    /// <summary>Scanline coverage of a polygon, 4 sub-rows a pixel, exact along each sub-row; calls back once per row.</summary>
+    void Scan(Vector2[] pts, Action<int, int, int> row)
+    {
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
         foreach (var p in pts) { minX = MathF.Min(minX, p.X); minY = MathF.Min(minY, p.Y); maxX = MathF.Max(maxX, p.X); maxY = MathF.Max(maxY, p.Y); }
         int y0 = Math.Max(0, (int)MathF.Floor(minY)), y1 = Math.Min(h - 1, (int)MathF.Ceiling(maxY));
         int x0 = Math.Max(0, (int)MathF.Floor(minX)), x1 = Math.Min(w - 1, (int)MathF.Ceiling(maxX));
         if (x1 < x0 || y1 < y0) return;
-        float height = MathF.Max(1f, maxY - minY);
         var xs = new List<float>(16);
         const int Sub = 4;
         for (int y = y0; y <= y1; y++)
@@ -167,20 +220,8 @@ public sealed class ShapeCanvas
                     if (ir <= x1) cover[ir] += (r - ir) / Sub;
                 }
             }
-            if (!any) continue;
-            // shading: light from above, a soft highlight band near the top, darker towards the bottom
-            float t = (y + 0.5f - minY) / height;
-            Color col = c;
-            if (shaded)
-            {
-                float k = 0.72f + 0.5f * t;
-                float band = MathF.Exp(-MathF.Pow((t - 0.8f) / 0.09f, 2f)) * 0.28f;
-                col = new Color(Math.Min(1f, c.r * k + band), Math.Min(1f, c.g * k + band), Math.Min(1f, c.b * k + band), c.a);
-            }
-            for (int x = x0; x <= x1; x++)
-                if (cover[x] > 0f) painter.Blend(x, y, col, Math.Min(1f, cover[x]));
+            if (any) row(y, x0, x1);
         }
-        if (shaded) Edge(pts, c);
     }
 
     void Edge(Vector2[] pts, Color c)

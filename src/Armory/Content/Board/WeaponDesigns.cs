@@ -120,7 +120,7 @@ public static class WeaponDesigns
         s.Poly(Black, 20, 70, 40, 60, 100, 65, 95, 200, 20, 200);                                 // butt
         s.Poly(Black, 300, 60, 360, 60, 360, 0, 305, 10);                                         // magazine behind grip
         s.Poly(Black, 430, 60, 470, 95, 480, 30, 440, 20);                                        // grip
-        s.Ellipse(420, 100, 40, 22, C(0, 0, 0), false);                                           // trigger opening
+        s.CutEllipse(420, 95, 30, 18);                                                            // trigger opening
         s.Rect(640, 160, 50, 20, Black);                                                          // muzzle
         s.RoundRect(220, 225, 300, 55, 20, Black);                                                // optic
         s.Circle(520, 252, 20, Glass);
@@ -170,7 +170,7 @@ public static class WeaponDesigns
         s.Poly(Gunmetal, 300, 266, 480, 266, 480, 290, 310, 290);                             // feed cover
         s.Poly(Black, 280, 200, 315, 200, 310, 110, 280, 100, 262, 110);
         s.RoundRect(490, 205, 560, 58, 14, Steel);                                            // perforated jacket
-        for (int i = 0; i < 9; i++) s.RoundRect(510 + i * 58, 220, 34, 26, 12, C(0.05f, 0.05f, 0.06f));
+        for (int i = 0; i < 9; i++) { s.CutEllipse(527 + i * 58, 233, 17, 13); s.Rect(512 + i * 58, 228, 30, 10, Gunmetal); }
         s.Rect(1050, 224, 130, 18, Steel);
         s.Poly(Steel, 1180, 218, 1225, 214, 1225, 252, 1180, 248);                            // muzzle booster
         s.Bar(980, 205, 940, 80, 10, Gunmetal);
@@ -198,7 +198,7 @@ public static class WeaponDesigns
         s.RoundRect(460, 300, 150, 150, 10, Olive);                                           // ammo can
         s.Rect(500, 450, 60, 12, Olive);
         s.RoundRect(630, 515, 380, 90, 12, Steel);                                            // perforated barrel support
-        for (int i = 0; i < 5; i++) s.RoundRect(660 + i * 70, 540, 40, 40, 18, C(0.05f, 0.05f, 0.06f));
+        for (int i = 0; i < 5; i++) { s.CutEllipse(680 + i * 70, 560, 20, 20); s.Rect(660 + i * 70, 550, 40, 20, Gunmetal); }
         s.Rect(1010, 540, 600, 36, Steel);                                                    // heavy barrel
         s.Rect(1600, 532, 50, 52, Gunmetal);
         s.Poly(Steel, 1540, 576, 1560, 576, 1560, 620, 1545, 620);
@@ -225,7 +225,7 @@ public static class WeaponDesigns
     static void L96(ShapeCanvas s)
     {
         s.Poly(Olive, 0, 90, 30, 80, 340, 170, 500, 170, 520, 200, 30, 230, 0, 220);          // full stock, thumb hole
-        s.Ellipse(250, 170, 45, 18, C(0.08f, 0.08f, 0.08f), false);
+        s.CutEllipse(250, 178, 45, 16);
         s.Poly(Olive, 500, 170, 800, 170, 800, 200, 500, 205);                                // fore end
         s.Rect(380, 190, 180, 40, Steel);                                                     // action
         s.Bar(440, 215, 420, 160, 10, Chrome);                                                // bolt handle
@@ -249,6 +249,7 @@ public static class WeaponDesigns
         s.Poly(C(0.22f, 0.32f, 0.22f), 40, 60, 330, 150, 330, 200, 260, 200, 200, 120, 60, 110);
         s.Poly(C(0.22f, 0.32f, 0.22f), 40, 200, 330, 200, 330, 240, 60, 250);
         s.Poly(C(0.22f, 0.32f, 0.22f), 330, 150, 780, 160, 780, 200, 330, 200);
+        s.CutEllipse(150, 175, 60, 28);
         s.Rect(380, 195, 200, 45, Black);
         s.Bar(460, 220, 450, 160, 10, Chrome);
         s.Circle(449, 155, 13, Black);
@@ -268,7 +269,7 @@ public static class WeaponDesigns
     static void Svd(ShapeCanvas s)
     {
         s.Poly(Wood, 0, 110, 30, 100, 110, 180, 240, 200, 240, 250, 30, 250, 0, 230);         // skeleton stock
-        s.Ellipse(130, 215, 60, 22, C(0, 0, 0), false);
+        s.CutEllipse(130, 218, 55, 18);
         s.Poly(Wood, 60, 100, 110, 100, 200, 190, 150, 190);
         s.Rect(240, 195, 260, 55, Steel);
         s.Poly(Black, 280, 195, 320, 195, 310, 120, 280, 115);
@@ -321,7 +322,7 @@ public static class WeaponDesigns
         for (int i = 0; i < 4; i++) s.Line(18 + i * 3, 25 + i * 18, 58 - i * 2, 25 + i * 18, 2, Black);
         s.Poly(Poly, 20, 100, 150, 100, 150, 110, 20, 112);                                   // frame
         s.Poly(Poly, 75, 100, 118, 100, 112, 70, 80, 68);                                     // square trigger guard
-        s.Ellipse(94, 88, 14, 10, C(0, 0, 0), false);
+        s.CutEllipse(96, 86, 13, 10);
         s.RoundRect(12, 108, 192, 30, 4, Black);                                              // slide
         s.Slots(22, 112, 40, 22, 6, C(0.08f, 0.08f, 0.09f));
         s.Rect(120, 134, 50, 6, Steel);
@@ -348,10 +349,11 @@ public static class WeaponDesigns
     {
         s.Poly(Poly, 0, 150, 20, 150, 20, 250, 0, 250);                                       // folding stock
         s.Poly(Poly, 20, 165, 190, 205, 190, 225, 20, 245);
-        s.Ellipse(110, 212, 55, 12, C(0, 0, 0), false);
+        s.CutEllipse(110, 205, 60, 12);
         s.Rect(180, 150, 330, 95, Poly);                                                      // boxy body
-        s.Ellipse(300, 120, 60, 35, C(0, 0, 0), false);
-        s.Poly(Poly, 240, 150, 270, 150, 270, 40, 240, 40, 225, 55);                          // integrated grip
+        
+        s.Poly(Poly, 240, 150, 330, 150, 340, 40, 300, 40, 290, 110, 270, 110, 270, 40, 240, 40, 225, 55); // integrated grip and guard
+        s.CutEllipse(305, 120, 18, 12);
         s.Poly(Poly, 330, 150, 360, 150, 350, 85, 330, 85);
         s.Poly(Black, 380, 150, 420, 150, 428, 20, 392, 20);                                  // straight magazine
         s.Rect(180, 245, 330, 14, Steel);                                                     // rail
@@ -378,7 +380,7 @@ public static class WeaponDesigns
         s.Poly(Yellow, 20, 90, 70, 90, 60, 0, 10, 0, 0, 20);                                  // fat cartoon grip
         s.Poly(Red, 10, 90, 150, 90, 160, 150, 20, 150);                                      // body
         s.Poly(Red, 70, 90, 110, 90, 100, 60, 75, 58);
-        s.Ellipse(88, 78, 10, 8, C(0, 0, 0), false);
+        s.CutEllipse(88, 78, 10, 8);
         s.RoundRect(150, 100, 100, 48, 10, Red);                                              // barrel
         s.Ellipse(250, 124, 10, 28, Yellow);                                                  // bell muzzle
         s.Circle(40, 125, 14, Yellow);
@@ -413,9 +415,9 @@ public static class WeaponDesigns
         s.Poly(Black, 300, 160, 345, 160, 345, 135, 305, 130);
         s.Rect(460, 150, 560, 26, Gunmetal);                                                  // magazine tube
         s.RoundRect(470, 140, 240, 60, 10, Poly);                                             // pump with holes
-        for (int i = 0; i < 5; i++) s.Circle(500 + i * 45, 170, 11, C(0.05f, 0.05f, 0.05f));
+        for (int i = 0; i < 5; i++) s.CutEllipse(500 + i * 45, 170, 11, 11);
         s.Rect(460, 192, 585, 24, Black);                                                     // vented heat shield
-        for (int i = 0; i < 10; i++) s.RoundRect(730 + i * 30, 198, 14, 12, 5, C(0.3f, 0.3f, 0.32f));
+        for (int i = 0; i < 10; i++) { s.CutRect(730 + i * 30, 197, 14, 14); s.Rect(728 + i * 30, 200, 18, 8, Gunmetal); }
         s.Rect(1000, 176, 45, 40, Black);
     }
 
@@ -437,7 +439,7 @@ public static class WeaponDesigns
     {
         s.RoundRect(20, 10, 90, 150, 12, C(0.2f, 0.22f, 0.2f));                               // perforated body
         for (int r = 0; r < 4; r++)
-            for (int c = 0; c < 3; c++) s.Ellipse(40 + c * 25, 35 + r * 33, 8, 11, C(0.05f, 0.05f, 0.05f), false);
+            for (int c = 0; c < 3; c++) s.CutEllipse(40 + c * 25, 35 + r * 33, 7, 10);
         s.Rect(40, 160, 50, 18, Gunmetal);
         s.Poly(Gunmetal, 85, 175, 100, 175, 118, 40, 108, 38);
         s.Painter.Ring(s.Map(35, 185).X, s.Map(35, 185).Y, 15 * s.Scale, 4 * s.Scale, Chrome);
@@ -449,9 +451,12 @@ public static class WeaponDesigns
         s.Circle(150, 130, 125, C(0.12f, 0.12f, 0.14f));
         s.Ellipse(105, 180, 35, 22, new Color(0.45f, 0.45f, 0.5f, 0.7f), false);                      // shine
         s.Rect(120, 245, 60, 30, Gunmetal);                                                   // cap
-        s.Bar(150, 275, 175, 300, 8, C(0.75f, 0.65f, 0.45f));                                 // fuse
-        s.Bar(175, 300, 200, 305, 8, C(0.75f, 0.65f, 0.45f));
-        var p = s.Map(205, 308);
+        // a long curling fuse, lit at its end
+        s.Bar(150, 272, 170, 300, 9, C(0.75f, 0.65f, 0.45f));
+        s.Bar(170, 300, 205, 318, 9, C(0.75f, 0.65f, 0.45f));
+        s.Bar(205, 318, 240, 316, 9, C(0.75f, 0.65f, 0.45f));
+        s.Bar(240, 316, 262, 300, 9, C(0.75f, 0.65f, 0.45f));
+        var p = s.Map(264, 298);
         s.Painter.Glow(p.X, p.Y, 30 * s.Scale, Orange);
         s.Painter.Glow(p.X, p.Y, 14 * s.Scale, Yellow);
     }
