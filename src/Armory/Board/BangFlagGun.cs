@@ -28,7 +28,7 @@ public class BangFlagGun : Weapon
             return;
         }
         bulletCout--;
-        if (!isHitch) Hitch();
+        HitchOrHandOff();
         PlayShot();
         Haptic();
         CreateBullet();

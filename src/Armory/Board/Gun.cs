@@ -26,7 +26,7 @@ public class Gun : Weapon
             return;
         }
         bulletCout--;
-        if (!isHitch) Hitch();
+        HitchOrHandOff();
         PlayShot();
         Haptic();
         CreateBullet();

@@ -24,13 +24,25 @@ public class Lazer : Gun
     {
         if (objFire == null) return;
         objFire.SetActive(true);
+        shownFrame = Time.frameCount;
         Tweens.DelayedCall(0.05f, hideBeam ??= HideBeam);
     }
 
     Action hideBeam;
+    int shownFrame = -1;
+    bool hidePending;
 
     void HideBeam()
     {
+        // on a slow frame the 0.05 s are over before the beam was ever drawn: it then goes after one frame on screen
+        if (Time.frameCount <= shownFrame) { hidePending = true; return; }
+        if (objFire != null) objFire.SetActive(false);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!hidePending || Time.frameCount <= shownFrame) return;
+        hidePending = false;
         if (objFire != null) objFire.SetActive(false);
     }
 }

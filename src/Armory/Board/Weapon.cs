@@ -66,7 +66,7 @@ public class Weapon : MonoBehaviour
             return;
         }
         bulletCout--;
-        if (!isHitch) Hitch();
+        HitchOrHandOff();
         PlayShot();
         Haptic();
         Fire();
@@ -123,6 +123,14 @@ public class Weapon : MonoBehaviour
     }
 
     void HitchDone() => isHitch = false;
+
+    /// <summary>Starts the recoil when none runs. The last bullet hands off to the reload popup either way: emptied
+    /// during a running recoil, the weapon would otherwise only click until the user went home.</summary>
+    protected void HitchOrHandOff()
+    {
+        if (!isHitch) Hitch();
+        else AfterHitch();
+    }
 
     void AfterHitch()
     {

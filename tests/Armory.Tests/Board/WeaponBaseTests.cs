@@ -68,19 +68,22 @@ public class WeaponBaseTests
         Assert.InRange(fired, 4, 5);
     }
 
-    [Fact]
-    public void The_last_bullet_during_a_running_hitch_schedules_no_popup_and_later_triggers_only_click()
+    [Theory]
+    [InlineData(GunSoundType.AK_47)]         // the gun's own shot
+    [InlineData(GunSoundType.BANG_FLAG_GUN)] // the flag gun's own shot
+    [InlineData(GunSoundType.GRENADE_F_1)]   // the base shot
+    public void The_last_bullet_during_a_running_hitch_still_brings_the_reload_popup(GunSoundType type)
     {
-        var rig = new WeaponRig(GunSoundType.AK_47, c => { c.maxBullet = 2; });
+        var rig = new WeaponRig(type, c => { c.maxBullet = 2; });
         rig.Weapon.Shoot();
         rig.Host.Frame();          // well inside the first shot's 0.1 s hitch
+        Assert.True(rig.Weapon.isHitch);
         rig.Weapon.Shoot();        // the last bullet
-        rig.Host.Advance(1.5f);
-        Assert.False(GameManager.Instance.isReload);
+        Assert.True(GameManager.Instance.isReload);
+        rig.Host.Advance(0.9f);
         Assert.False(rig.ReloadPopupShown);
-        rig.Weapon.Shoot();
-        rig.Weapon.Shoot();
-        Assert.Equal(2, rig.Sounding().empties);
+        rig.Host.Advance(0.2f);
+        Assert.True(rig.ReloadPopupShown);
     }
 
     [Fact]
@@ -104,6 +107,19 @@ public class WeaponBaseTests
         rig.Host.Advance(0.5f);
         rig.Player.ClearGun();
         rig.Host.Advance(1f);
+        Assert.False(rig.ReloadPopupShown);
+    }
+
+    [Fact]
+    public void A_cleared_weapon_still_on_screen_brings_no_popup_either()
+    {
+        // the weapon's own clear, before anything puts it away (the engine drops calls to hidden objects anyway)
+        var rig = new WeaponRig(GunSoundType.AK_47, c => { c.maxBullet = 1; });
+        rig.Weapon.Shoot();
+        rig.Host.Advance(0.5f);
+        rig.Weapon.Clear();
+        rig.Host.Advance(1f);
+        Assert.True(rig.Weapon.gameObject.activeInHierarchy);
         Assert.False(rig.ReloadPopupShown);
     }
 
