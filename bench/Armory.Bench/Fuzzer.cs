@@ -90,6 +90,10 @@ public sealed class Fuzzer
         }
         finally
         {
+            // the run leaves the process as it found it: connected, quiet services, a normal screen
+            Connectivity.AirplaneMode = false;
+            Screen.width = 1080;
+            Screen.height = 1920;
             ServiceHub.UseQuietDefaults();
             try { Directory.Delete(dir, true); } catch { }
         }
@@ -139,6 +143,7 @@ public sealed class Fuzzer
                 eventIndex++;
             }
             if (paused) host.SetPaused(false);
+            Connectivity.AirplaneMode = false; // each segment starts connected unless its options say otherwise
             host.Quit();
         }
         catch (Exception e) { failures.Add(new Failure(eventIndex, SceneName(), e.GetType().Name + ": " + e.Message)); }

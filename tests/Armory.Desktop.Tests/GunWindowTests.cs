@@ -111,6 +111,59 @@ public class GunWindowTests
         Assert.True(ar > 200 && ag > 150 && ab < 120, $"no ad mark in the corner: {ar},{ag},{ab}");
     }
 
+    [WindowFact]
+    public void Snow_falls_on_the_range_under_the_screens_controls()
+    {
+        using var tmp = new TempDir();
+        Seed(tmp["data"], doneAds: false);
+        File.WriteAllText(tmp["s.txt"], $"""
+            waitfor gunScreeenBtn 40
+            wait 0.3
+            click gunScreeenBtn
+            wait 2.5
+            click playBtn
+            wait 1.5
+            screenshot {tmp["gun_clear.png"]}
+            click btnWeather
+            wait 0.8
+            click btnSnow
+            wait 1.5
+            screenshot {tmp["gun_snow.png"]}
+            quit
+            """);
+        var r = DesktopProcess.Run(tmp.Path, window: true, Timeout,
+            "--ads", "nofill", "--data-dir", tmp["data"], "--script", tmp["s.txt"], "--audio", "none");
+        Keep(tmp, "gun_clear.png", "gun_snow.png");
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stderr}\n{r.Log}");
+        var clear = PngImage.Load(tmp["gun_clear.png"]);
+        var snow = PngImage.Load(tmp["gun_snow.png"]);
+
+        // the flakes are plain to see on the range ...
+        double range = Changed(clear, snow, 40, 500, 330, 760);
+        Assert.True(range > 0.03, $"snow changed only {range:0.000} of the range");
+        // ... and none lands on the opaque controls drawn over the camera's picture
+        foreach (var (name, x0, x1, y0, y1) in new[] { ("SINGLE", 50, 170, 782, 818), ("reload", 445, 485, 870, 910), ("back", 35, 65, 45, 75) })
+        {
+            double on = Changed(clear, snow, x0, x1, y0, y1);
+            Assert.True(on < 0.01, $"snow over the {name} control: {on:0.000} of it changed");
+        }
+    }
+
+    /// <summary>Share of the pixels in the box that differ by more than a little between the two pictures.</summary>
+    static double Changed(PngImage a, PngImage b, int x0, int x1, int y0, int y1)
+    {
+        int n = 0, hit = 0;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+            {
+                var (r1, g1, b1, _) = a[x, y];
+                var (r2, g2, b2, _) = b[x, y];
+                n++;
+                if (Math.Abs(r1 - r2) + Math.Abs(g1 - g2) + Math.Abs(b1 - b2) > 40) hit++;
+            }
+        return hit / (double)n;
+    }
+
     /// <summary>Bright flash pixels (warm for powder guns, cyan for the plasma rifle) in the gun's band of the screen.</summary>
     static int CountFlash(PngImage img)
     {

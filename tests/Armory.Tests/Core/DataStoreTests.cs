@@ -345,6 +345,36 @@ public class DataStoreTests
     }
 
     [Fact]
+    public void TheGamesOwnCataloguesFillInAStoreSavedWhenOnlyGunsWereListed()
+    {
+        var host = new HeadlessHost();
+        var dir = HeadlessHost.TempFolder("boot");
+        // a player of the build that knew only the gun catalogue: gun 3 bought, nothing else known
+        var record = "{\"ListGunUnlocked\":[0,2,5,3],\"ListSaberUnlocked\":[],\"gunUnlockList\":[],\"gunLockDataList\":[]}";
+        File.WriteAllText(Path.Combine(dir, "prefs.json"),
+            "{\"Setting\":{\"int\":1},\"DataDynamic\":{\"string\":\"" + StoreFixture.B64(record) + "\"}}");
+        Armory.Content.GameBoot.Configure(dir);
+        host.Boot(Armory.Content.GameBoot.FirstScene);
+        host.Frame();
+
+        var dm = DataManager.instance;
+        var r = DataDynamic.Instance.DataSave;
+        Assert.Equal(new[] { 0, 2, 5, 3 }, r.ListGunUnlocked);
+        var sabers = dm.GetAsset<SaberConfig>();
+        Assert.NotNull(sabers);
+        var firstRunSabers = sabers.saberConfigs.Where(i => i.isUnlocked).Select(i => i.idItem).ToArray();
+        Assert.NotEmpty(firstRunSabers);
+        Assert.Equal(firstRunSabers, r.ListSaberUnlocked);
+        foreach (var id in firstRunSabers) Assert.True(DataDynamic.Instance.IsSaberUnlock(id));
+        // the board's catalogue, once the data manager lists it: each weapon free or locked behind its ads
+        var board = dm.GetAsset<GunSoundAsset>();
+        if (board != null)
+            foreach (var e in board.dataList.Where(e => e != null && e.id != -1))
+                Assert.Equal(e.numberAds > 0, !DataDynamic.Instance.IsUnlock(e.gunType));
+        Assert.Empty(StoreFixture.Errors());
+    }
+
+    [Fact]
     public void ResetDataDeletesEveryKey()
     {
         var s = StoreFixture.FirstRun();
