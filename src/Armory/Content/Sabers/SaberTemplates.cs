@@ -137,7 +137,7 @@ public static class SaberTemplates
         saber.startSound = Cue(SaberSounds.On(id), 0.45f);
         saber.idleSound = Cue(SaberSounds.Hum(id), 0.3f);
         saber.endSound = Cue(SaberSounds.Off(id), 0.5f);
-        saber.wingSound = Cue(SaberSounds.Swing(id, 1), 0.4f);
+        saber.wingSound = Cue(SaberSounds.Swing(id, 1), 0.65f); // a swing must stand clear of the hum under it
         saber.wingKeys = new[] { SaberSounds.Swing(id, 1), SaberSounds.Swing(id, 2) };
         return root;
     }
