@@ -1,39 +1,5 @@
 namespace Armory.Engine;
 
-/// <summary>What a curve drives on its target transform.</summary>
-public enum AnimatedProperty
-{
-    LocalPositionX, LocalPositionY, LocalPositionZ,
-    LocalEulerX, LocalEulerY, LocalEulerZ,
-    LocalScaleX, LocalScaleY, LocalScaleZ,
-    /// <summary>The target object's active state (value above 0.5 means on).</summary>
-    Active,
-    /// <summary>Anchored position of a rect transform (UI clips).</summary>
-    AnchoredPositionX, AnchoredPositionY,
-}
-
-public sealed class AnimationCurveBinding
-{
-    /// <summary>Path from the animator's object: "" for itself, "Slide", "Body/Magazine".</summary>
-    public string path;
-    public AnimatedProperty property;
-    public AnimationCurve curve;
-}
-
-/// <summary>A named call at a time of a clip; the method of that name runs on the animator's object.</summary>
-public sealed class AnimationEvent
-{
-    public float time;
-    public string functionName;
-    public string stringParameter;
-    public int intParameter;
-    public float floatParameter;
-    public object objectReferenceParameter;
-
-    public AnimationEvent() { }
-    public AnimationEvent(float time, string functionName) { this.time = time; this.functionName = functionName; }
-}
-
 /// <summary>A shared asset: curves on named child transforms plus named events.</summary>
 public sealed class AnimationClip : EngineObject
 {
@@ -95,11 +61,4 @@ public sealed class AnimationClip : EngineObject
 
     /// <summary>Distinct target paths used by the curves.</summary>
     public IEnumerable<string> Paths => curves.Select(c => c.path).Distinct();
-}
-
-/// <summary>Version stamp of all clips and controllers: animators rebind when it moves.</summary>
-internal static class AnimationAssets
-{
-    internal static int version;
-    internal static void Changed() => version++;
 }

@@ -1,31 +1,5 @@
 namespace Armory.Engine;
 
-/// <summary>How a key shapes the segment that leaves it.</summary>
-public enum TangentMode
-{
-    /// <summary>Hermite with automatic tangents: flat at the ends and at turning points, no overshoot.</summary>
-    Smooth,
-    /// <summary>Straight line to the next key.</summary>
-    Linear,
-    /// <summary>Holds the value until the next key (on/off switches).</summary>
-    Constant,
-}
-
-public struct Keyframe
-{
-    public float time;
-    public float value;
-    public float inTangent;
-    public float outTangent;
-    public TangentMode mode;
-
-    public Keyframe(float time, float value, TangentMode mode = TangentMode.Smooth)
-    {
-        this.time = time; this.value = value; this.mode = mode;
-        inTangent = outTangent = 0f;
-    }
-}
-
 /// <summary>A float over time made of keys. Evaluation allocates nothing.</summary>
 public sealed class AnimationCurve
 {

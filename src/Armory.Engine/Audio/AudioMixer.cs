@@ -2,9 +2,6 @@ using System.Runtime.CompilerServices;
 
 namespace Armory.Engine;
 
-/// <summary>Receives every block the mixer produced (interleaved stereo), on the thread that mixed it.</summary>
-public delegate void MixSink(ReadOnlySpan<float> interleaved);
-
 /// <summary>The engine's software mixer: 44.1 kHz stereo float. Sources post commands from the main thread;
 /// a device pulls blocks with <see cref="Mix"/> on its own thread. Without a device the frame loop pulls
 /// exactly a frame's worth of real time, so a headless run hears what a user would.

@@ -61,38 +61,3 @@ public abstract class Collider2D : Behaviour
         return Physics2D.Overlap(in a, in b);
     }
 }
-
-public sealed class BoxCollider2D : Collider2D
-{
-    public Vector2 size = Vector2.One;
-
-    internal override void GetShape(out Shape s)
-    {
-        WorldAxes(out var ax, out var ay, out var sc);
-        s = new Shape { circle = false, center = worldCenter, axisX = ax, axisY = ay, half = size * sc * 0.5f };
-    }
-
-    public override bool OverlapPoint(Vector2 point)
-    {
-        GetShape(out var s);
-        var d = point - s.center;
-        return MathF.Abs(Vector2.Dot(d, s.axisX)) <= s.half.X && MathF.Abs(Vector2.Dot(d, s.axisY)) <= s.half.Y;
-    }
-}
-
-public sealed class CircleCollider2D : Collider2D
-{
-    public float radius = 0.5f;
-
-    internal override void GetShape(out Shape s)
-    {
-        WorldAxes(out _, out _, out var sc);
-        s = new Shape { circle = true, center = worldCenter, radius = radius * MathF.Max(sc.X, sc.Y) };
-    }
-
-    public override bool OverlapPoint(Vector2 point)
-    {
-        GetShape(out var s);
-        return Vector2.DistanceSquared(point, s.center) <= s.radius * s.radius;
-    }
-}

@@ -2,29 +2,6 @@ using System.Numerics;
 
 namespace Armory.Engine;
 
-public enum ForceMode
-{
-    /// <summary>Continuous force (N, N·m): scaled by the step time and the mass or inertia.</summary>
-    Force,
-    /// <summary>Continuous acceleration: scaled by the step time only.</summary>
-    Acceleration,
-    /// <summary>Instant impulse: scaled by the mass or inertia.</summary>
-    Impulse,
-    /// <summary>Instant change of velocity.</summary>
-    VelocityChange,
-}
-
-[Flags]
-public enum RigidbodyConstraints
-{
-    None = 0,
-    FreezePositionX = 1 << 1, FreezePositionY = 1 << 2, FreezePositionZ = 1 << 3,
-    FreezeRotationX = 1 << 4, FreezeRotationY = 1 << 5, FreezeRotationZ = 1 << 6,
-    FreezePosition = FreezePositionX | FreezePositionY | FreezePositionZ,
-    FreezeRotation = FreezeRotationX | FreezeRotationY | FreezeRotationZ,
-    FreezeAll = FreezePosition | FreezeRotation,
-}
-
 /// <summary>A rigid body moved by forces and torques, integrated once per fixed step (semi-implicit Euler).
 /// Drag damps by v *= 1 / (1 + dt * drag) each step, and angular drag likewise: w *= 1 / (1 + dt * angularDrag),
 /// so a spin dies out smoothly and never reverses. Velocities and constraint axes are in world space.</summary>

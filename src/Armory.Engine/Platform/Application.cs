@@ -1,8 +1,5 @@
 namespace Armory.Engine;
 
-public enum NetworkReachability { NotReachable, ReachableViaCarrierDataNetwork, ReachableViaLocalAreaNetwork }
-public enum RuntimePlatform { Android, LinuxPlayer, WindowsPlayer, OSXPlayer }
-
 /// <summary>Process-wide application state, owned by the host.</summary>
 public static class Application
 {
@@ -37,14 +34,4 @@ public static class Application
         QuitRequested = false;
         otherAppInFront = false;
     }
-}
-
-public enum ScreenOrientation { Portrait, PortraitUpsideDown, LandscapeLeft, LandscapeRight, AutoRotation }
-
-public static class Screen
-{
-    public static int width { get; set; } = 1080;
-    public static int height { get; set; } = 1920;
-    public static ScreenOrientation orientation { get; set; } = ScreenOrientation.Portrait;
-    public static float dpi { get; set; } = 160;
 }

@@ -1,10 +1,4 @@
-using System.Collections.Concurrent;
-
 namespace Armory.Engine;
-
-public enum LogLevel { Log, Warning, Error }
-
-public readonly record struct LogEntry(LogLevel Level, string Text, int Frame);
 
 /// <summary>Plain and error log lines. Every line reaches the sinks (file, console) and the capture.</summary>
 public static class Debug

@@ -2,10 +2,6 @@ using System.Numerics;
 
 namespace Armory.Engine;
 
-/// <summary>Marks a private field as an editor field: templates copy it when cloned.</summary>
-[AttributeUsage(AttributeTargets.Field)]
-public sealed class SerializeField : Attribute { }
-
 /// <summary>Base of everything that lives in the scene graph or is a shared asset.
 /// A destroyed object compares equal to null, so "destroyed counts as absent" holds everywhere.</summary>
 public abstract class EngineObject
@@ -52,10 +48,4 @@ public abstract class EngineObject
 
     public static T FindObjectOfType<T>(bool includeInactive = false) where T : class => World.FindObjectOfType<T>(includeInactive);
     public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class => World.FindObjectsOfType<T>(includeInactive);
-}
-
-/// <summary>Editor-made data record, shared by reference (never cloned with a template).</summary>
-public abstract class ScriptableObject : EngineObject
-{
-    public static T CreateInstance<T>() where T : ScriptableObject, new() => new T { name = typeof(T).Name };
 }

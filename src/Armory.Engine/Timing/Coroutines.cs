@@ -2,21 +2,6 @@ using System.Collections;
 
 namespace Armory.Engine;
 
-/// <summary>A running timed routine.</summary>
-public sealed class Coroutine
-{
-    internal IEnumerator routine;
-    internal MonoBehaviour owner;
-    internal Coroutine waitingFor;
-    internal Coroutine child;
-    internal int kind;           // what it waits on: see Coroutines
-    internal float until;        // time limit for timed waits
-    internal int yieldFrame;
-    internal CustomYieldInstruction custom;
-    internal bool done;
-    public bool IsDone => done;
-}
-
 /// <summary>The routine scheduler: resumes routines in the frame phases their waits name.</summary>
 public static class Coroutines
 {

@@ -94,9 +94,3 @@ public abstract class Tween
         public override bool keepWaiting => tween.Live is { completed: false };
     }
 }
-
-/// <summary>Handle of a plain tween or delayed call.</summary>
-internal sealed class TweenHandle : Tween
-{
-    internal TweenHandle(TweenCore core) : base(core) { }
-}

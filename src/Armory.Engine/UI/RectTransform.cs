@@ -150,8 +150,3 @@ public class RectTransform : Transform
     /// <summary>Called after a clone is attached under its parent: positions follow the new parent rect.</summary>
     internal void RelayoutTree() => Relayout();
 }
-
-public static class RectExt
-{
-    public static Vector2 Size(this Rect r) => new(r.width, r.height);
-}

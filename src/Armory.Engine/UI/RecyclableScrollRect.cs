@@ -2,16 +2,6 @@ using System.Numerics;
 
 namespace Armory.Engine;
 
-/// <summary>A cell of a recycling list view.</summary>
-public interface ICell { }
-
-/// <summary>What a recycling list view asks of its data: how many rows, and what one cell shows.</summary>
-public interface IRecyclableScrollRectDataSource
-{
-    int GetItemCount();
-    void SetCell(ICell cell, int index);
-}
-
 /// <summary>A vertical scrolling grid that makes only the cells that can be seen (plus one row either side) and
 /// hands them to the data source again as the list scrolls, so a long list costs a screenful of cells.</summary>
 public class RecyclableScrollRect : MonoBehaviour

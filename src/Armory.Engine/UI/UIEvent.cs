@@ -1,8 +1,5 @@
 namespace Armory.Engine;
 
-/// <summary>Marks a holder of runtime listeners: cloning a template gives the copy a fresh, empty one.</summary>
-public interface IRuntimeListeners { }
-
 /// <summary>A list of runtime listeners. Listeners are never copied when a template is cloned: the owning
 /// control keeps its event in a read-only field, so every copy starts with a fresh, empty event.</summary>
 public class UIEvent : IRuntimeListeners
@@ -24,30 +21,6 @@ public class UIEvent : IRuntimeListeners
         for (int i = 0; i < s.Length; i++)
         {
             try { s[i](); }
-            catch (Exception e) { Debug.LogException(e); }
-        }
-    }
-}
-
-/// <summary>A list of runtime listeners taking one argument (see <see cref="UIEvent"/>).</summary>
-public class UIEvent<T> : IRuntimeListeners
-{
-    [NonSerialized] readonly List<Action<T>> listeners = new();
-    [NonSerialized] Action<T>[] snapshot = Array.Empty<Action<T>>();
-    [NonSerialized] bool dirty;
-
-    public void AddListener(Action<T> call) { if (call != null) { listeners.Add(call); dirty = true; } }
-    public void RemoveListener(Action<T> call) { if (listeners.Remove(call)) dirty = true; }
-    public void RemoveAllListeners() { if (listeners.Count > 0) { listeners.Clear(); dirty = true; } }
-    public int GetListenerCount() => listeners.Count;
-
-    public void Invoke(T value)
-    {
-        if (dirty) { snapshot = listeners.ToArray(); dirty = false; }
-        var s = snapshot;
-        for (int i = 0; i < s.Length; i++)
-        {
-            try { s[i](value); }
             catch (Exception e) { Debug.LogException(e); }
         }
     }

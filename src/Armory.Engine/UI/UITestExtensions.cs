@@ -2,30 +2,6 @@ using System.Numerics;
 
 namespace Armory.Engine;
 
-/// <summary>Where the pointer must go to hit an object.</summary>
-public static class UIPointer
-{
-    /// <summary>Centre of the object's rectangle on the canvas.</summary>
-    public static Vector2 CenterOnCanvas(GameObject go)
-    {
-        if (go == null) throw new ArgumentNullException(nameof(go));
-        if (go.transform is not RectTransform rt) throw new InvalidOperationException($"\"{go.name}\" has no RectTransform");
-        LayoutSystem.Run();
-        var p = rt.TransformPoint(new Vector3(rt.rect.center, 0));
-        return new Vector2(p.X, p.Y);
-    }
-
-    /// <summary>Centre of the object's rectangle in screen pixels (origin bottom-left).</summary>
-    public static Vector2 CenterOnScreen(GameObject go) => UIScreen.CanvasToScreen(CenterOnCanvas(go));
-}
-
-/// <summary>The phone's keys as the UI reads them.</summary>
-public static class UIInput
-{
-    /// <summary>The back key (Escape on a desktop) went down this frame.</summary>
-    public static bool BackPressed => Input.GetKeyDown(KeyCode.Escape);
-}
-
 /// <summary>Pointer gestures on UI objects by name, one frame per step, for tests and scripts.</summary>
 public static class UITestExtensions
 {
@@ -95,23 +71,4 @@ public static class UITestExtensions
         }
         host.Release();
     }
-}
-
-/// <summary>Conversions between screen pixels and rectangles of the overlay canvas.</summary>
-public static class RectTransformUtility
-{
-    /// <summary>Overlay canvases ignore the camera: world space is canvas space.</summary>
-    public static Vector2 WorldToScreenPoint(Camera cam, Vector3 worldPoint) => UIScreen.CanvasToScreen(new Vector2(worldPoint.X, worldPoint.Y));
-
-    public static bool ScreenPointToLocalPointInRectangle(RectTransform rect, Vector2 screenPoint, Camera cam, out Vector2 localPoint)
-    {
-        var c = UIScreen.ScreenToCanvas(screenPoint);
-        if (!Matrix4x4.Invert(rect.localToWorldMatrix, out var inv)) { localPoint = Vector2.Zero; return false; }
-        var l = Vector3.Transform(new Vector3(c, 0), inv);
-        localPoint = new Vector2(l.X, l.Y);
-        return true;
-    }
-
-    public static bool RectangleContainsScreenPoint(RectTransform rect, Vector2 screenPoint, Camera cam = null)
-        => rect.ContainsWorldPoint(UIScreen.ScreenToCanvas(screenPoint));
 }

@@ -2,42 +2,6 @@ using System.Numerics;
 
 namespace Armory.Engine;
 
-public abstract class Renderer : Behaviour
-{
-    public Material material;
-    public int sortingOrder;
-    public bool isVisible => isActiveAndEnabled;
-}
-
-public class MeshFilter : Component
-{
-    public Mesh mesh;
-    public Mesh sharedMesh { get => mesh; set => mesh = value; }
-}
-
-/// <summary>Draws the mesh of the object's <see cref="MeshFilter"/> with its material, lit by the scene's lights.</summary>
-public class MeshRenderer : Renderer { }
-
-/// <summary>A sprite in the world: 1 unit = pixelsPerUnit pixels, drawn facing -Z.</summary>
-public class SpriteRenderer : Renderer
-{
-    public Sprite sprite;
-    public Color color = Color.white;
-    public bool flipX, flipY;
-}
-
-public enum LightType { Directional, Point, Ambient }
-
-public class Light : Behaviour
-{
-    public LightType type = LightType.Directional;
-    public Color color = Color.white;
-    public float intensity = 1f;
-    public float range = 10f;
-}
-
-public enum CameraClearFlags { Skybox, SolidColor, Depth, Nothing }
-
 /// <summary>A view into the world. Cameras draw in <see cref="depth"/> order, then overlay canvases on top.</summary>
 public class Camera : Behaviour
 {

@@ -1,0 +1,8 @@
+namespace Armory.Engine;
+
+public sealed class AnimatorControllerParameter
+{
+    public string name;
+    public AnimatorControllerParameterType type;
+    public bool defaultBool;
+}

@@ -1,0 +1,3 @@
+namespace Armory.Engine;
+
+public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }

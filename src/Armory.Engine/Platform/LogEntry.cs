@@ -1,0 +1,3 @@
+namespace Armory.Engine;
+
+public readonly record struct LogEntry(LogLevel Level, string Text, int Frame);

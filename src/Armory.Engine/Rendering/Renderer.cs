@@ -1,0 +1,8 @@
+namespace Armory.Engine;
+
+public abstract class Renderer : Behaviour
+{
+    public Material material;
+    public int sortingOrder;
+    public bool isVisible => isActiveAndEnabled;
+}

@@ -1,0 +1,15 @@
+namespace Armory.Engine;
+
+/// <summary>Phases at which engine subsystems outside the core run, in frame order.</summary>
+public enum FramePhase
+{
+    /// <summary>After the input snapshot: pointer routing.</summary>
+    PointerEvents,
+    /// <summary>Once per fixed step, after FixedUpdate: physics integration.</summary>
+    Physics,
+    Tweens,
+    Animators,
+    /// <summary>After LateUpdate, before drawing: layout and audio bookkeeping.</summary>
+    PreDraw,
+    Draw,
+}

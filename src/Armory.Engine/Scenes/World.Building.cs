@@ -1,0 +1,40 @@
+namespace Armory.Engine;
+
+public static partial class World
+{
+    static int buildDepth;
+    static int templateDepth;
+    static readonly List<GameObject> builtRoots = new();
+    // components added inside a build scope to objects that were already live before it
+    static readonly List<Behaviour> builtComponents = new();
+
+    /// <summary>Suspends hooks while a scene or a subtree is wired, as an editor would before play.</summary>
+    public static IDisposable BuildScope() { BeginBuild(); return new Scope(EndBuild); }
+
+    /// <summary>Objects created inside this scope are templates: kept out of every scene, never hooked.</summary>
+    public static IDisposable TemplateScope() { templateDepth++; return new Scope(() => templateDepth--); }
+
+    sealed class Scope : IDisposable
+    {
+        Action end;
+        public Scope(Action end) { this.end = end; }
+        public void Dispose() { end?.Invoke(); end = null; }
+    }
+
+    internal static void BeginBuild() => buildDepth++;
+
+    internal static void EndBuild()
+    {
+        if (--buildDepth > 0) return;
+        var roots = builtRoots.ToArray();
+        builtRoots.Clear();
+        var comps = builtComponents.ToArray();
+        builtComponents.Clear();
+        foreach (var r in roots)
+            if (!r.destroyed && r.transform.parent == null && IsLive(r) && r.activeInHierarchy) Activate(r);
+        foreach (var b in comps)
+            if (!b.destroyed && b.gameObject != null && IsLive(b.gameObject) && b.gameObject.activeInHierarchy) AwakeAndEnable(b);
+    }
+
+    internal static bool Building => buildDepth > 0;
+}

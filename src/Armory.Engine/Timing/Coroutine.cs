@@ -1,0 +1,18 @@
+using System.Collections;
+
+namespace Armory.Engine;
+
+/// <summary>A running timed routine.</summary>
+public sealed class Coroutine
+{
+    internal IEnumerator routine;
+    internal MonoBehaviour owner;
+    internal Coroutine waitingFor;
+    internal Coroutine child;
+    internal int kind;           // what it waits on: see Coroutines
+    internal float until;        // time limit for timed waits
+    internal int yieldFrame;
+    internal CustomYieldInstruction custom;
+    internal bool done;
+    public bool IsDone => done;
+}

@@ -1,0 +1,7 @@
+namespace Armory.Engine;
+
+/// <summary>Resumes after the frame has been drawn.</summary>
+public sealed class WaitForEndOfFrame
+{
+    public static readonly WaitForEndOfFrame Shared = new();
+}

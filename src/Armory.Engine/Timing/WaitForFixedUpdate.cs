@@ -1,0 +1,7 @@
+namespace Armory.Engine;
+
+/// <summary>Resumes after the next physics step.</summary>
+public sealed class WaitForFixedUpdate
+{
+    public static readonly WaitForFixedUpdate Shared = new();
+}

@@ -1,0 +1,3 @@
+namespace Armory.Engine;
+
+public enum FontStyle { Normal, Bold, Italic, BoldAndItalic }

@@ -1,0 +1,3 @@
+namespace Armory.Engine;
+
+public class HorizontalLayoutGroup : HorizontalOrVerticalLayoutGroup { protected override bool IsVertical => false; }

@@ -1,0 +1,3 @@
+namespace Armory.Engine;
+
+public enum HorizontalWrapMode { Wrap, Overflow }

@@ -1,0 +1,3 @@
+namespace Armory.Engine;
+
+public interface IBeginDragHandler : IEventSystemHandler { void OnBeginDrag(PointerEventData eventData); }

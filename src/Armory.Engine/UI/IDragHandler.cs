@@ -1,0 +1,3 @@
+namespace Armory.Engine;
+
+public interface IDragHandler : IEventSystemHandler { void OnDrag(PointerEventData eventData); }

@@ -1,0 +1,3 @@
+namespace Armory.Engine;
+
+public interface IEndDragHandler : IEventSystemHandler { void OnEndDrag(PointerEventData eventData); }

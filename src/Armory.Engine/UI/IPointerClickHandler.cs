@@ -1,0 +1,3 @@
+namespace Armory.Engine;
+
+public interface IPointerClickHandler : IEventSystemHandler { void OnPointerClick(PointerEventData eventData); }

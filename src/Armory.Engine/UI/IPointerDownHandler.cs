@@ -1,0 +1,3 @@
+namespace Armory.Engine;
+
+public interface IPointerDownHandler : IEventSystemHandler { void OnPointerDown(PointerEventData eventData); }

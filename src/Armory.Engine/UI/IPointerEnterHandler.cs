@@ -1,0 +1,3 @@
+namespace Armory.Engine;
+
+public interface IPointerEnterHandler : IEventSystemHandler { void OnPointerEnter(PointerEventData eventData); }

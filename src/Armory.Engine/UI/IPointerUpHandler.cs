@@ -1,0 +1,3 @@
+namespace Armory.Engine;
+
+public interface IPointerUpHandler : IEventSystemHandler { void OnPointerUp(PointerEventData eventData); }

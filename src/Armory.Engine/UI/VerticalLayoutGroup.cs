@@ -1,0 +1,3 @@
+namespace Armory.Engine;
+
+public class VerticalLayoutGroup : HorizontalOrVerticalLayoutGroup { protected override bool IsVertical => true; }
