@@ -64,7 +64,7 @@ public class EngineHost
             Time.deltaTime = Time.fixedDeltaTime;
             World.RunFixedUpdate();
             World.RunPhase(FramePhase.Physics);
-            Coroutines.Tick(2);
+            Coroutines.Tick(RoutinePhase.AfterFixedStep);
             Time.deltaTime = saved;
             Time.inFixedTimeStep = false;
         }
@@ -72,7 +72,7 @@ public class EngineHost
 
         World.RunStarts();
         World.RunUpdate();
-        Coroutines.Tick(0);
+        Coroutines.Tick(RoutinePhase.AfterUpdate);
         EngineTimer.Tick();
         World.RunPhase(FramePhase.Tweens);
         World.RunPhase(FramePhase.Animators);
@@ -80,7 +80,7 @@ public class EngineHost
         World.RunPhase(FramePhase.PreDraw);
         World.RunPhase(FramePhase.Draw);
         try { Draw?.Invoke(); } catch (Exception e) { Debug.LogException(e); }
-        Coroutines.Tick(1);
+        Coroutines.Tick(RoutinePhase.EndOfFrame);
         World.ProcessDestroys();
         SceneManager.TickLoads();
         SceneManager.ActivatePending();

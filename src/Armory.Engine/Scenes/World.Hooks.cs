@@ -132,11 +132,11 @@ public static partial class World
         }
     }
 
-    internal static void RunUpdate() => RunList(updateList, 0);
-    internal static void RunLateUpdate() => RunList(lateList, 1);
-    internal static void RunFixedUpdate() => RunList(fixedList, 2);
+    internal static void RunUpdate() => RunList(updateList, HookList.Update);
+    internal static void RunLateUpdate() => RunList(lateList, HookList.LateUpdate);
+    internal static void RunFixedUpdate() => RunList(fixedList, HookList.FixedUpdate);
 
-    static void RunList(List<Behaviour> list, int kind)
+    static void RunList(List<Behaviour> list, HookList kind)
     {
         int n = list.Count;
         for (int i = 0; i < n; i++)
@@ -147,8 +147,8 @@ public static partial class World
             {
                 switch (kind)
                 {
-                    case 0: b.InvokeUpdate(); break;
-                    case 1: b.InvokeLateUpdate(); break;
+                    case HookList.Update: b.InvokeUpdate(); break;
+                    case HookList.LateUpdate: b.InvokeLateUpdate(); break;
                     default: b.InvokeFixedUpdate(); break;
                 }
             }
@@ -160,10 +160,10 @@ public static partial class World
     {
         if (!holes) return;
         holes = false;
-        CompactList(updateList, 0); CompactList(lateList, 1); CompactList(fixedList, 2);
+        CompactList(updateList, HookList.Update); CompactList(lateList, HookList.LateUpdate); CompactList(fixedList, HookList.FixedUpdate);
     }
 
-    static void CompactList(List<Behaviour> list, int kind)
+    static void CompactList(List<Behaviour> list, HookList kind)
     {
         int w = 0;
         for (int r = 0; r < list.Count; r++)
@@ -171,7 +171,7 @@ public static partial class World
             var b = list[r];
             if (b is null) continue;
             list[w] = b;
-            if (kind == 0) b.updateSlot = w; else if (kind == 1) b.lateSlot = w; else b.fixedSlot = w;
+            if (kind == HookList.Update) b.updateSlot = w; else if (kind == HookList.LateUpdate) b.lateSlot = w; else b.fixedSlot = w;
             w++;
         }
         list.RemoveRange(w, list.Count - w);

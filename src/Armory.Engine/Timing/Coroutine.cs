@@ -9,7 +9,7 @@ public sealed class Coroutine
     internal MonoBehaviour owner;
     internal Coroutine waitingFor;
     internal Coroutine child;
-    internal int kind;           // what it waits on: see Coroutines
+    internal RoutineWait kind;
     internal float until;        // time limit for timed waits
     internal int yieldFrame;
     internal CustomYieldInstruction custom;

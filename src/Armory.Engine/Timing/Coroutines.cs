@@ -5,8 +5,6 @@ namespace Armory.Engine;
 /// <summary>The routine scheduler: resumes routines in the frame phases their waits name.</summary>
 public static class Coroutines
 {
-    const int NextFrame = 0, Scaled = 1, Realtime = 2, Custom = 3, EndOfFrame = 4, Fixed = 5, Routine = 6;
-
     static readonly List<Coroutine> running = new(64);
 
     internal static Coroutine Start(MonoBehaviour owner, IEnumerator routine)
@@ -33,22 +31,22 @@ public static class Coroutines
         c.yieldFrame = Time.frameCount;
         switch (c.routine.Current)
         {
-            case null: c.kind = NextFrame; break;
-            case WaitForSeconds w: c.kind = Scaled; c.until = Time.time + w.seconds; break;
-            case WaitForSecondsRealtime w: c.kind = Realtime; c.until = Time.realtimeSinceStartup + w.waitTime; break;
-            case WaitForEndOfFrame: c.kind = EndOfFrame; break;
-            case WaitForFixedUpdate: c.kind = Fixed; break;
-            case CustomYieldInstruction y: c.kind = Custom; c.custom = y; break;
-            case Coroutine other: c.kind = Routine; c.waitingFor = other; break;
+            case null: c.kind = RoutineWait.NextFrame; break;
+            case WaitForSeconds w: c.kind = RoutineWait.ScaledSeconds; c.until = Time.time + w.seconds; break;
+            case WaitForSecondsRealtime w: c.kind = RoutineWait.RealtimeSeconds; c.until = Time.realtimeSinceStartup + w.waitTime; break;
+            case WaitForEndOfFrame: c.kind = RoutineWait.EndOfFrame; break;
+            case WaitForFixedUpdate: c.kind = RoutineWait.FixedStep; break;
+            case CustomYieldInstruction y: c.kind = RoutineWait.Custom; c.custom = y; break;
+            case Coroutine other: c.kind = RoutineWait.Routine; c.waitingFor = other; break;
             case IEnumerator nested:
-                c.kind = Routine;
+                c.kind = RoutineWait.Routine;
                 var child = new Coroutine { routine = nested, owner = c.owner };
                 c.child = child;
                 c.waitingFor = child;
                 running.Add(child);
                 Step(child);
                 break;
-            default: c.kind = NextFrame; break;
+            default: c.kind = RoutineWait.NextFrame; break;
         }
     }
 
@@ -58,23 +56,23 @@ public static class Coroutines
         c.custom = null;
     }
 
-    static bool Ready(Coroutine c, int phase)
+    static bool Ready(Coroutine c, RoutinePhase phase)
     {
+        const RoutinePhase update = RoutinePhase.AfterUpdate;
         switch (c.kind)
         {
-            case NextFrame: return phase == 0 && Time.frameCount > c.yieldFrame;
-            case Scaled: return phase == 0 && Time.frameCount > c.yieldFrame && Time.time >= c.until;
-            case Realtime: return phase == 0 && Time.frameCount > c.yieldFrame && Time.realtimeSinceStartup >= c.until;
-            case Custom: return phase == 0 && Time.frameCount > c.yieldFrame && !c.custom.keepWaiting;
-            case EndOfFrame: return phase == 1;
-            case Fixed: return phase == 2;
-            case Routine: return phase == 0 && (c.waitingFor == null || c.waitingFor.done);
+            case RoutineWait.NextFrame: return phase == update && Time.frameCount > c.yieldFrame;
+            case RoutineWait.ScaledSeconds: return phase == update && Time.frameCount > c.yieldFrame && Time.time >= c.until;
+            case RoutineWait.RealtimeSeconds: return phase == update && Time.frameCount > c.yieldFrame && Time.realtimeSinceStartup >= c.until;
+            case RoutineWait.Custom: return phase == update && Time.frameCount > c.yieldFrame && !c.custom.keepWaiting;
+            case RoutineWait.EndOfFrame: return phase == RoutinePhase.EndOfFrame;
+            case RoutineWait.FixedStep: return phase == RoutinePhase.AfterFixedStep;
+            case RoutineWait.Routine: return phase == update && (c.waitingFor == null || c.waitingFor.done);
         }
         return false;
     }
 
-    /// <summary>phase 0: after Update; 1: end of frame; 2: after a fixed step.</summary>
-    internal static void Tick(int phase)
+    internal static void Tick(RoutinePhase phase)
     {
         int n = running.Count;
         for (int i = 0; i < n && i < running.Count; i++)
@@ -87,7 +85,7 @@ public static class Coroutines
             catch (Exception e) { Debug.LogException(e); Finish(c); continue; }
             if (ready) { c.waitingFor = null; c.child = null; Step(c); }
         }
-        if (phase == 1) running.RemoveAll(static c => c.done);
+        if (phase == RoutinePhase.EndOfFrame) running.RemoveAll(static c => c.done);
     }
 
     internal static void Stop(Coroutine c)
