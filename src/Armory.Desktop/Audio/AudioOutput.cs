@@ -26,7 +26,6 @@ public static class AudioOutput
     public static void Start(string option)
     {
         Stop();
-        AudioMixer.EnsureRegistered();
         option = option?.Trim() ?? "";
         if (option.StartsWith("wav:", StringComparison.OrdinalIgnoreCase)) StartWav(option.Substring(4));
         else if (option.Equals("device", StringComparison.OrdinalIgnoreCase)) StartDevice();

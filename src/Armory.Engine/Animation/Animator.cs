@@ -41,11 +41,6 @@ public sealed class Animator : Behaviour
     static readonly List<Animator> active = new(32);
     static bool holes;
 
-    static Animator()
-    {
-        World.RegisterSystem("animators", FramePhase.Animators, TickAll, () => { active.Clear(); holes = false; });
-    }
-
     // ----- queries -----
 
     public bool hasBoundPlayables => c != null;
@@ -132,7 +127,9 @@ public sealed class Animator : Behaviour
         if (listSlot >= 0) { active[listSlot] = null; listSlot = -1; holes = true; }
     }
 
-    static void TickAll()
+    internal static void ResetAll() { active.Clear(); holes = false; }
+
+    internal static void TickAll()
     {
         float dt = Time.deltaTime;
         int n = active.Count;

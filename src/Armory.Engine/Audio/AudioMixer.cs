@@ -90,14 +90,7 @@ public static class AudioMixer
     /// <summary>Voices handed out and not yet finished (main thread view).</summary>
     public static int ActiveVoices => usedSlots;
 
-    static AudioMixer()
-    {
-        ResetSlots();
-        World.RegisterSystem("audio.mixer", FramePhase.PreDraw, FrameTick, Reset);
-    }
-
-    /// <summary>Touching the type registers the mixer's frame system.</summary>
-    public static void EnsureRegistered() { }
+    static AudioMixer() => ResetSlots();
 
     public static void AddSink(MixSink sink)
     {
@@ -190,7 +183,7 @@ public static class AudioMixer
         Sweep();
     }
 
-    static void FrameTick()
+    internal static void FrameTick()
     {
         if (!DeviceAttached)
         {

@@ -15,14 +15,38 @@ public class EngineHost
     /// <summary>Called before the input snapshot (the window feeds raw input here).</summary>
     public Action BeforeFrame { get; set; }
 
+    static readonly List<Action<SystemTable>> appSystems = new();
+
+    /// <summary>The host whose frames run now: the last one made.</summary>
+    internal static EngineHost Current { get; private set; }
+
+    /// <summary>This host's frame systems: the engine's, then the app's, then any added later.</summary>
+    public SystemTable Systems { get; } = new();
+
     public EngineHost()
     {
+        Current = this;
+        MainThreadQueue.BindToCurrentThread();
+        EngineSystems.Install(Systems);
+        lock (appSystems) foreach (var install in appSystems) install(Systems);
         World.Reset();
         Time.Reset();
         Input.Reset();
         Application.Reset();
         Debug.ClearCapture();
-        AudioMixer.EnsureRegistered();
+    }
+
+    /// <summary>The app names its systems once per process; every host installs them right after the engine's.
+    /// A host already running gets them at once.</summary>
+    public static void UseAppSystems(Action<SystemTable> install)
+    {
+        ArgumentNullException.ThrowIfNull(install);
+        lock (appSystems)
+        {
+            if (appSystems.Contains(install)) return;
+            appSystems.Add(install);
+        }
+        if (Current != null) install(Current.Systems);
     }
 
     /// <summary>Starts the first scene at once.</summary>
@@ -34,6 +58,7 @@ public class EngineHost
     /// <summary>Runs one frame that took <paramref name="realSeconds"/> of real time.</summary>
     public void Step(float realSeconds)
     {
+        MainThreadQueue.BindToCurrentThread();
         if (realSeconds < 0f) realSeconds = 0f;
         Time.realtimeSinceStartup += realSeconds;
         float dtUnscaled = MathF.Min(realSeconds, Time.maximumDeltaTime);
@@ -48,6 +73,7 @@ public class EngineHost
         BeforeFrame?.Invoke();
         ApplyPause();
         Input.Snapshot();
+        World.RunPhase(FramePhase.MainThreadWork);
         World.RunPhase(FramePhase.PointerEvents);
 
         // fixed steps

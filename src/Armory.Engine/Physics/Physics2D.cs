@@ -16,12 +16,8 @@ public static class Physics2D
     /// <summary>When a collider is disabled while touching, the others still get OnTriggerExit2D.</summary>
     public static bool callbacksOnDisable = true;
 
-    static Physics2D() { EnsureRegistered(); }
-    internal static void EnsureRegistered() => World.RegisterSystem("physics", FramePhase.Physics, Physics.Step, Physics.ResetAll);
-
     internal static void Register(Collider2D c)
     {
-        EnsureRegistered();
         if (c.slot >= 0) return;
         c.slot = colliders.Count;
         colliders.Add(c);

@@ -30,11 +30,6 @@ public sealed class Rigidbody : Component
 
     static readonly List<Rigidbody> all = new(16);
 
-    static Rigidbody()
-    {
-        World.RegisterSystem("physics", FramePhase.Physics, Physics.Step, Physics.ResetAll);
-    }
-
     public Rigidbody() { lock (all) all.Add(this); }
 
     internal static List<Rigidbody> All => all;

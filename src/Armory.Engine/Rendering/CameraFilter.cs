@@ -6,12 +6,6 @@ public abstract class CameraFilter : MonoBehaviour
 {
     static readonly List<CameraFilter> active = new();
 
-    static CameraFilter()
-    {
-        // a fresh engine starts with no filters on; destroyed ones drop out before drawing
-        World.RegisterSystem("camera-filters", FramePhase.PreDraw, () => active.RemoveAll(f => f == null || !f.isActiveAndEnabled), ResetAll);
-    }
-
     /// <summary>Filters enabled on active objects, in the order they were switched on.</summary>
     public static IReadOnlyList<CameraFilter> Active => active;
 
@@ -48,5 +42,9 @@ public abstract class CameraFilter : MonoBehaviour
         return clock > 100f ? 0f : clock;
     }
 
+    // a fresh engine starts with no filters on
     internal static void ResetAll() => active.Clear();
+
+    // destroyed and switched-off filters drop out before drawing
+    internal static void Prune() => active.RemoveAll(static f => f == null || !f.isActiveAndEnabled);
 }

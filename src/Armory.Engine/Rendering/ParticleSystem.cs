@@ -53,11 +53,6 @@ public class ParticleSystem : Behaviour
     static readonly List<ParticleSystem> active = new(64);
     static bool holes;
 
-    static ParticleSystem()
-    {
-        World.RegisterSystem("particles", FramePhase.PreDraw, TickAll, () => { active.Clear(); holes = false; });
-    }
-
     public static int ActiveCount => active.Count;
     /// <summary>The i-th enabled system (may be absent while the list has holes).</summary>
     public static ParticleSystem GetActive(int i) => active[i];
@@ -84,7 +79,9 @@ public class ParticleSystem : Behaviour
         listSlot = -1;
     }
 
-    static void TickAll()
+    internal static void ResetAll() { active.Clear(); holes = false; }
+
+    internal static void TickAll()
     {
         for (int i = 0; i < active.Count; i++)
         {

@@ -3,7 +3,9 @@ namespace Armory.Engine;
 /// <summary>Phases at which engine subsystems outside the core run, in frame order.</summary>
 public enum FramePhase
 {
-    /// <summary>After the input snapshot: pointer routing.</summary>
+    /// <summary>After the input snapshot: work posted to the main thread (see <see cref="MainThreadQueue"/>).</summary>
+    MainThreadWork,
+    /// <summary>After the posted work: pointer routing.</summary>
     PointerEvents,
     /// <summary>Once per fixed step, after FixedUpdate: physics integration.</summary>
     Physics,

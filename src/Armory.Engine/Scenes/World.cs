@@ -23,11 +23,7 @@ public static partial class World
         EngineTimer.Reset();
         SceneManager.Reset();
         MainThreadDispatcher.ResetStatics();
-        foreach (var list in systems)
-            foreach (var e in list)
-            {
-                try { e.reset?.Invoke(); } catch (Exception ex) { Debug.LogException(ex); }
-            }
+        EngineHost.Current?.Systems.ResetAll();
     }
 
     static void MarkDestroyed(GameObject g)

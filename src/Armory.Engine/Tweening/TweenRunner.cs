@@ -8,11 +8,6 @@ internal static class TweenRunner
     static bool ticking;
     static bool anyDead;
 
-    static TweenRunner()
-    {
-        World.RegisterSystem("tweens", FramePhase.Tweens, Tick, Reset);
-    }
-
     internal static int ActiveCount => active.Count;
     internal static int PooledCount => pool.Count;
 
@@ -87,7 +82,7 @@ internal static class TweenRunner
         return false;
     }
 
-    static void Tick()
+    internal static void Tick()
     {
         if (active.Count == 0) return;
         ticking = true;
@@ -128,7 +123,7 @@ internal static class TweenRunner
     }
 
     /// <summary>A new host: every tween of the previous one ends without callbacks.</summary>
-    static void Reset()
+    internal static void Reset()
     {
         for (int i = 0; i < active.Count; i++)
         {

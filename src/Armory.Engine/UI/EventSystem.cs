@@ -8,7 +8,7 @@ public sealed class EventSystem
 {
     static EventSystem instance;
     /// <summary>The one event system of the engine.</summary>
-    public static EventSystem current { get { UISystem.EnsureHooked(); return instance ??= new EventSystem(); } }
+    public static EventSystem current => instance ??= new EventSystem();
 
     /// <summary>Distance in canvas units a press must move before it becomes a drag.</summary>
     public float pixelDragThreshold { get; set; } = 10f;

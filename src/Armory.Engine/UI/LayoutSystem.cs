@@ -6,9 +6,9 @@ internal static class LayoutSystem
     static readonly List<LayoutGroup> groups = new(32);
     static readonly List<ContentSizeFitter> fitters = new(32);
 
-    internal static void Register(LayoutGroup g) { UISystem.EnsureHooked(); if (!groups.Contains(g)) groups.Add(g); }
+    internal static void Register(LayoutGroup g) { if (!groups.Contains(g)) groups.Add(g); }
     internal static void Unregister(LayoutGroup g) => groups.Remove(g);
-    internal static void Register(ContentSizeFitter f) { UISystem.EnsureHooked(); if (!fitters.Contains(f)) fitters.Add(f); }
+    internal static void Register(ContentSizeFitter f) { if (!fitters.Contains(f)) fitters.Add(f); }
     internal static void Unregister(ContentSizeFitter f) => fitters.Remove(f);
 
     internal static void Reset() { groups.Clear(); fitters.Clear(); }

@@ -10,7 +10,6 @@ public class SafeArea : Behaviour
 
     internal override void InvokeOnEnable()
     {
-        UISystem.EnsureHooked();
         UIScreen.InsetsChanged -= Apply;
         UIScreen.InsetsChanged += Apply;
         Apply();

@@ -8,19 +8,9 @@ internal static class UISystem
     static readonly List<Canvas> canvases = new(16);
     static readonly List<Canvas> sorted = new(16);
     static int registrations;
-    static bool hooked;
-
-    internal static void EnsureHooked()
-    {
-        if (hooked) return;
-        hooked = true;
-        World.RegisterSystem("ui.pointer", FramePhase.PointerEvents, EventSystem.Tick, EventSystem.ResetState);
-        World.RegisterSystem("ui.draw", FramePhase.PreDraw, Draw, Reset);
-    }
 
     internal static void Register(Canvas c)
     {
-        EnsureHooked();
         if (canvases.Contains(c)) return;
         c.registration = ++registrations;
         canvases.Add(c);
@@ -28,7 +18,7 @@ internal static class UISystem
 
     internal static void Unregister(Canvas c) => canvases.Remove(c);
 
-    static void Reset()
+    internal static void Reset()
     {
         canvases.Clear();
         sorted.Clear();

@@ -44,7 +44,6 @@ public class AdsManager : MonoBehaviour
         actionFullAds = null;
         capping = new Capping();
         waitRewarded = new WaitForSecondsRealtime(0.2f);
-        MainThread.Capture();
 
         sdk = ServiceHub.Ads;
         sdk.Initialized += OnSdkInitialized;
@@ -63,7 +62,7 @@ public class AdsManager : MonoBehaviour
         RemoveListenMRECS();
     }
 
-    void OnSdkInitialized() => MainThread.Run(() =>
+    void OnSdkInitialized() => MainThreadQueue.Run(() =>
     {
         if (this == null) return;
         Debug.Log("Ads SDK initialized");
@@ -234,23 +233,23 @@ public class AdsManager : MonoBehaviour
 
     public void LoadFullAds() => LoadInterstitial();
 
-    void OnInterstitialLoaded(string unit, AdInfo info) => MainThread.Run(() =>
+    void OnInterstitialLoaded(string unit, AdInfo info) => MainThreadQueue.Run(() =>
     {
         interstitialRetryAttempt = 0;
         LogAdEvent("inter_ad", "InterstitialAdLoadedEvent");
         LogAdEvent("inter_ad", "InterstitialAdLoadedEvent_TimeLoad_" + (SecondsSinceStart - tracking_timeLoadAds));
     });
 
-    void OnInterstitialLoadFailed(string unit, string error) => MainThread.Run(() =>
+    void OnInterstitialLoadFailed(string unit, string error) => MainThreadQueue.Run(() =>
     {
         interstitialRetryAttempt++;
         Invoke(nameof(LoadInterstitial), BackOffDelay(interstitialRetryAttempt));
         LogAdEvent("inter_ad", "InterstitialAdLoadFailedEvent");
     });
 
-    void OnInterstitialDisplayed(string unit, AdInfo info) => MainThread.Run(() => SendAttribution("af_inters_displayed"));
+    void OnInterstitialDisplayed(string unit, AdInfo info) => MainThreadQueue.Run(() => SendAttribution("af_inters_displayed"));
 
-    void OnInterstitialDisplayFailed(string unit, string error, AdInfo info) => MainThread.Run(() =>
+    void OnInterstitialDisplayFailed(string unit, string error, AdInfo info) => MainThreadQueue.Run(() =>
     {
         if (!IsShownInterstitial(info, "display failure")) return;
         Debug.Log("Interstitial failed to display with error code: " + error);
@@ -259,13 +258,13 @@ public class AdsManager : MonoBehaviour
         LogAdEvent("inter_ad", "InterstitialAdShowFailedEvent");
     });
 
-    void OnInterstitialClicked(string unit, AdInfo info) => MainThread.Run(() =>
+    void OnInterstitialClicked(string unit, AdInfo info) => MainThreadQueue.Run(() =>
     {
         LogAdEvent("inter_ad", "InterstitialAdClickEvent");
         LogAdEvent("inter_ad", "InterstitialAdClickEvent_" + forceAdsPosition);
     });
 
-    void OnInterstitialHidden(string unit, AdInfo info) => MainThread.Run(() =>
+    void OnInterstitialHidden(string unit, AdInfo info) => MainThreadQueue.Run(() =>
     {
         if (!IsShownInterstitial(info, "close")) return;
         CloseInterstitial(hidden: true);
@@ -347,42 +346,42 @@ public class AdsManager : MonoBehaviour
         sdk.LoadRewardedAd(RewardedAdUnitId);
     }
 
-    void OnRewardedLoaded(string unit, AdInfo info) => MainThread.Run(() =>
+    void OnRewardedLoaded(string unit, AdInfo info) => MainThreadQueue.Run(() =>
     {
         rewardedRetryAttempt = 0;
         LogAdEvent("reward_ad", "RewardedVideoAdLoadSuccessEvent");
     });
 
-    void OnRewardedLoadFailed(string unit, string error) => MainThread.Run(() =>
+    void OnRewardedLoadFailed(string unit, string error) => MainThreadQueue.Run(() =>
     {
         rewardedRetryAttempt++;
         Invoke(nameof(LoadRewardedAd), BackOffDelay(rewardedRetryAttempt));
         LogAdEvent("reward_ad", "RewardedVideoAdLoadFailedEvent");
     });
 
-    void OnRewardedDisplayed(string unit, AdInfo info) => MainThread.Run(() =>
+    void OnRewardedDisplayed(string unit, AdInfo info) => MainThreadQueue.Run(() =>
     {
         SendAttribution("af_rewarded_displayed");
         Invoke(nameof(LoadRewardedAd), 0.5f);
         LogAdEvent("reward_ad", "RewardedVideoAdDisplayedEvent");
     });
 
-    void OnRewardedDisplayFailed(string unit, string error, AdInfo info) => MainThread.Run(() =>
+    void OnRewardedDisplayFailed(string unit, string error, AdInfo info) => MainThreadQueue.Run(() =>
     {
         Invoke(nameof(LoadRewardedAd), 0.5f);
         LogAdEvent("reward_ad", "RewardedVideoAdShowFailedEvent");
     });
 
-    void OnRewardedClicked(string unit, AdInfo info) => MainThread.Run(() => Debug.Log("Rewarded ad clicked"));
+    void OnRewardedClicked(string unit, AdInfo info) => MainThreadQueue.Run(() => Debug.Log("Rewarded ad clicked"));
 
-    void OnRewardedHidden(string unit, AdInfo info) => MainThread.Run(() =>
+    void OnRewardedHidden(string unit, AdInfo info) => MainThreadQueue.Run(() =>
     {
         Invoke(nameof(LoadRewardedAd), 0.5f);
         AppOpenAdManager.ResumeFromAds = false;
         LogAdEvent("reward_ad", "RewardedVideoAdDismissedEvent");
     });
 
-    void OnRewardReceived(string unit, AdInfo info) => MainThread.Run(() =>
+    void OnRewardReceived(string unit, AdInfo info) => MainThreadQueue.Run(() =>
     {
         long id = info?.AdId ?? 0;
         if (id != 0 && id == rewardedGrantedId)
@@ -434,14 +433,14 @@ public class AdsManager : MonoBehaviour
         sdk.ShowBanner(BannerAdUnitId);
     }
 
-    void OnBannerLoaded(string unit, AdInfo info) => MainThread.Run(() =>
+    void OnBannerLoaded(string unit, AdInfo info) => MainThreadQueue.Run(() =>
     {
         bannerRetryAttempt = 0;
         Debug.Log("Banner Loaded:" + unit);
         LogAdEvent("banner_ad", "banner_loaded");
     });
 
-    void OnBannerLoadFailed(string unit, string error) => MainThread.Run(() =>
+    void OnBannerLoadFailed(string unit, string error) => MainThreadQueue.Run(() =>
     {
         bannerRetryAttempt++;
         Invoke(nameof(DelayInitBanner), BackOffDelay(bannerRetryAttempt));
@@ -489,9 +488,9 @@ public class AdsManager : MonoBehaviour
 
     public void DelayInitMrecs() => sdk.CreateMRec(MRecAdUnitId, BannerPosition.BottomCenter);
 
-    void OnMRecLoaded(string unit, AdInfo info) => MainThread.Run(() => mrecsRetryAttempt = 0);
+    void OnMRecLoaded(string unit, AdInfo info) => MainThreadQueue.Run(() => mrecsRetryAttempt = 0);
 
-    void OnMRecLoadFailed(string unit, string error) => MainThread.Run(() =>
+    void OnMRecLoadFailed(string unit, string error) => MainThreadQueue.Run(() =>
     {
         mrecsRetryAttempt++;
         Invoke(nameof(DelayInitMrecs), BackOffDelay(mrecsRetryAttempt));
@@ -550,7 +549,7 @@ public class AdsManager : MonoBehaviour
 
     // ---------------- reporting ----------------
 
-    void OnRevenuePaid(string unit, AdInfo info) => MainThread.Run(() => LogImpression(info));
+    void OnRevenuePaid(string unit, AdInfo info) => MainThreadQueue.Run(() => LogImpression(info));
 
     void LogImpression(AdInfo info)
     {

@@ -26,7 +26,6 @@ public class FallbackInterstitialManager : MonoBehaviour
         instance = this;
         DontDestroyOnLoad(gameObject);
         actionFullAds = null;
-        MainThread.Capture();
         ServiceHub.SecondAds.Initialize(_ => { });
         RequestAndLoadInterstitialAd();
     }

@@ -21,5 +21,5 @@ public class SocialSdkManager : MonoBehaviour
     }
 
     // the SDK's own screens cover the app: hold the game while they are up
-    void OnHideUnity(bool isGameShown) => MainThread.Run(() => Time.timeScale = isGameShown ? 1 : 0);
+    void OnHideUnity(bool isGameShown) => MainThreadQueue.Run(() => Time.timeScale = isGameShown ? 1 : 0);
 }

@@ -21,7 +21,6 @@ public class BackKeyTarget : MonoBehaviour
     static int handledFrame = -1;
     int shownAt;
     static int shownCount;
-    static bool registered;
 
     /// <summary>Adds a target to <paramref name="go"/> for <paramref name="button"/> (null: swallow the key).</summary>
     public static BackKeyTarget Add(GameObject go, Button button, int order)
@@ -34,21 +33,19 @@ public class BackKeyTarget : MonoBehaviour
 
     protected override void OnEnable()
     {
-        if (!registered)
-        {
-            registered = true;
-            World.RegisterSystem("BackKeyTarget", FramePhase.PreDraw, static () => { }, static () =>
-            {
-                shown.Clear();
-                handledFrame = -1;
-                shownCount = 0;
-            });
-        }
         shownAt = ++shownCount;
         if (!shown.Contains(this)) shown.Add(this);
     }
 
     protected override void OnDisable() => shown.Remove(this);
+
+    /// <summary>A new engine starts with no screen shown.</summary>
+    internal static void ResetAll()
+    {
+        shown.Clear();
+        handledFrame = -1;
+        shownCount = 0;
+    }
 
     protected override void OnDestroy() => shown.Remove(this);
 

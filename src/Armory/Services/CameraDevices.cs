@@ -5,8 +5,6 @@ namespace Armory.Services;
 /// <summary>The camera-device query: asks for the camera permission, then lists the camera devices.</summary>
 public static class CameraDevices
 {
-    static CameraDevices() => PhoneServices.EnsureRegistered();
-
     public const string CameraPermission = "android.permission.CAMERA";
 
     public static ICameraPlatform Current { get; set; } = new DesktopCameraPlatform();

@@ -40,7 +40,6 @@ public sealed class DesktopAdNetwork : IAdNetwork
 
     public DesktopAdNetwork(ServiceSettings.AdSettings settings, int? seed = null)
     {
-        DeviceScreen.EnsureRegistered();
         ads = new AdStandIn(settings, seed);
     }
 
@@ -63,7 +62,7 @@ public sealed class DesktopAdNetwork : IAdNetwork
                 return;
             }
             initialized = true;
-            DeviceScreen.Post(() => Initialized?.Invoke());
+            MainThreadQueue.Post(() => Initialized?.Invoke());
         });
     }
 
@@ -107,8 +106,8 @@ public sealed class DesktopAdNetwork : IAdNetwork
                     s.creative = ads.NextCreative();
                 }
             }
-            if (error == null) DeviceScreen.Post(() => events.RaiseLoaded(unit, info));
-            else DeviceScreen.Post(() => events.RaiseLoadFailed(unit, error));
+            if (error == null) MainThreadQueue.Post(() => events.RaiseLoaded(unit, info));
+            else MainThreadQueue.Post(() => events.RaiseLoadFailed(unit, error));
         });
     }
 
@@ -130,16 +129,16 @@ public sealed class DesktopAdNetwork : IAdNetwork
         if (ads.ShowFails())
         {
             // reported after the caller has the ad's id, as the SDK reports it from its next callback
-            DeviceScreen.Post(() => Interstitial.RaiseDisplayFailed(adUnitId, "Ad failed to display (renderer busy)", info));
+            MainThreadQueue.Post(() => Interstitial.RaiseDisplayFailed(adUnitId, "Ad failed to display (renderer busy)", info));
             return info.AdId;
         }
-        DeviceScreen.Run(() =>
+        MainThreadQueue.Run(() =>
         {
             ShownInterstitial = InterstitialCard.Build(creative, Network, (float)ads.Settings.interstitialSeconds,
                 onClose: () => { ShownInterstitial = null; Interstitial.RaiseHidden(adUnitId, info); },
                 onClick: () => Clicked(Interstitial, adUnitId, info, creative));
         });
-        DeviceScreen.Post(() =>
+        MainThreadQueue.Post(() =>
         {
             Interstitial.RaiseDisplayed(adUnitId, info);
             if (info.Revenue > 0) Interstitial.RaiseRevenuePaid(adUnitId, info);
@@ -153,17 +152,17 @@ public sealed class DesktopAdNetwork : IAdNetwork
         if (info == null) return 0;
         if (ads.ShowFails())
         {
-            DeviceScreen.Post(() => Rewarded.RaiseDisplayFailed(adUnitId, "Ad failed to display (renderer busy)", info));
+            MainThreadQueue.Post(() => Rewarded.RaiseDisplayFailed(adUnitId, "Ad failed to display (renderer busy)", info));
             return info.AdId;
         }
-        DeviceScreen.Run(() =>
+        MainThreadQueue.Run(() =>
         {
             ShownRewarded = RewardedCard.Build(creative, Network, (float)ads.Settings.rewardedSeconds,
                 onReward: () => Rewarded.RaiseRewardReceived(adUnitId, info),
                 onClose: _ => { ShownRewarded = null; Rewarded.RaiseHidden(adUnitId, info); },
                 onClick: () => Clicked(Rewarded, adUnitId, info, creative));
         });
-        DeviceScreen.Post(() =>
+        MainThreadQueue.Post(() =>
         {
             Rewarded.RaiseDisplayed(adUnitId, info);
             if (info.Revenue > 0) Rewarded.RaiseRevenuePaid(adUnitId, info);
@@ -208,7 +207,7 @@ public sealed class DesktopAdNetwork : IAdNetwork
                     s.impressed = false;
                 }
             }
-            DeviceScreen.Post(() =>
+            MainThreadQueue.Post(() =>
             {
                 if (error != null) { events.RaiseLoadFailed(unit, error); return; }
                 events.RaiseLoaded(unit, info);
@@ -223,7 +222,7 @@ public sealed class DesktopAdNetwork : IAdNetwork
     public void SetBannerBackgroundColor(string adUnitId, Color color)
     {
         lock (gate) Slot(banners, adUnitId).background = color;
-        DeviceScreen.Run(() => Refresh(banners, Banner, adUnitId, rebuild: true));
+        MainThreadQueue.Run(() => Refresh(banners, Banner, adUnitId, rebuild: true));
     }
 
     public void ShowBanner(string adUnitId) => SetVisible(banners, Banner, adUnitId, true);
@@ -234,7 +233,7 @@ public sealed class DesktopAdNetwork : IAdNetwork
     void SetVisible(Dictionary<string, Small> map, AdCallbacks events, string unit, bool on)
     {
         lock (gate) Slot(map, unit).visible = on;
-        DeviceScreen.Run(() => Refresh(map, events, unit, rebuild: false));
+        MainThreadQueue.Run(() => Refresh(map, events, unit, rebuild: false));
     }
 
     /// <summary>Main thread: the view shows the loaded ad while the app wants it visible.</summary>

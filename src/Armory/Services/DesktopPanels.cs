@@ -14,7 +14,6 @@ public sealed class DesktopPanels : ISystemPanels
 
     readonly List<string> opened = new();
 
-    public DesktopPanels() => DeviceScreen.EnsureRegistered();
 
     /// <summary>What was opened, in order (intent action or URL).</summary>
     public IReadOnlyList<string> Opened { get { lock (opened) return opened.ToArray(); } }
@@ -23,7 +22,7 @@ public sealed class DesktopPanels : ISystemPanels
     {
         lock (opened) opened.Add(WifiIntent);
         Debug.Log("Opened: " + WifiIntent);
-        DeviceScreen.Run(() => WifiSettingsScreen.Open());
+        MainThreadQueue.Run(() => WifiSettingsScreen.Open());
     }
 
     public void OpenUrl(string url)
@@ -31,7 +30,7 @@ public sealed class DesktopPanels : ISystemPanels
         url ??= "";
         lock (opened) opened.Add(url);
         Debug.Log("Opened: " + url);
-        DeviceScreen.Run(() =>
+        MainThreadQueue.Run(() =>
         {
             if (IsStoreUrl(url)) StorePage.Open(url);
             else BrowserPage.Open(url);
@@ -43,7 +42,7 @@ public sealed class DesktopPanels : ISystemPanels
         var what = AppDetailsIntent + " package:" + packageName;
         lock (opened) opened.Add(what);
         Debug.Log("Opened: " + what);
-        DeviceScreen.Run(() => AppInfoScreen.Open(packageName));
+        MainThreadQueue.Run(() => AppInfoScreen.Open(packageName));
     }
 
     /// <summary>Store addresses: the store's own scheme or a web address of an app's details page.</summary>

@@ -15,7 +15,6 @@ public sealed class DesktopReview : IReviewService
     long nextTicket;
     volatile int lastRating = -1;
 
-    public DesktopReview() => DeviceScreen.EnsureRegistered();
 
     /// <summary>Stars given in the last sheet: 1 to 5, 0 for "Not now", -1 before any (tests).</summary>
     public int LastRating => lastRating;
@@ -33,7 +32,7 @@ public sealed class DesktopReview : IReviewService
         if (reviewInfo is not Ticket)
             return Task.FromResult(new ReviewFlow(false, "Invalid review info", null));
         var done = new TaskCompletionSource<ReviewFlow>(TaskCreationOptions.RunContinuationsAsynchronously);
-        DeviceScreen.Run(() => ReviewSheet.Open(stars =>
+        MainThreadQueue.Run(() => ReviewSheet.Open(stars =>
         {
             lastRating = stars;
             Debug.Log(stars > 0 ? "Review: " + stars + " stars submitted" : "Review: not now");

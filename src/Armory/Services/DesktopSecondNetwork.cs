@@ -11,7 +11,6 @@ public sealed class DesktopSecondNetwork : ISecondAdNetwork
 
     public DesktopSecondNetwork(ServiceSettings.AdSettings settings, int? seed = null)
     {
-        DeviceScreen.EnsureRegistered();
         ads = new AdStandIn(settings, seed);
     }
 
@@ -136,7 +135,7 @@ public sealed class DesktopFullScreenAd : IInterstitialAd
             Ads.Thread.Post(() => FailedToPresent?.Invoke("Ad failed to present (renderer busy)"));
             return;
         }
-        DeviceScreen.Run(BuildCard);
+        MainThreadQueue.Run(BuildCard);
     }
 
     void BuildCard()
@@ -180,7 +179,7 @@ public sealed class DesktopFullScreenAd : IInterstitialAd
         destroyed = true;
         Paid = null; Presented = null; ImpressionRecorded = null; Clicked = null; Dismissed = null; FailedToPresent = null; Loaded = null; FailedToLoad = null;
         // an ad released while on screen takes its card with it
-        DeviceScreen.Run(() =>
+        MainThreadQueue.Run(() =>
         {
             if (card != null) { card.SetActive(false); EngineObject.Destroy(card); card = null; }
             if (network.Showing == this) network.Showing = null;

@@ -16,7 +16,6 @@ public sealed class DesktopToasts : IToastService
     readonly List<string> shown = new();
     ToastPill current;
 
-    public DesktopToasts() => DeviceScreen.EnsureRegistered();
 
     /// <summary>Every message shown or queued, in order.</summary>
     public IReadOnlyList<string> Shown { get { lock (shown) return shown.ToArray(); } }
@@ -26,7 +25,7 @@ public sealed class DesktopToasts : IToastService
         if (string.IsNullOrEmpty(message)) return;
         lock (shown) shown.Add(message);
         Debug.Log("Toast: " + message);
-        DeviceScreen.Run(() =>
+        MainThreadQueue.Run(() =>
         {
             waiting.Enqueue(message);
             if (current == null) Next();

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Armory.Content;
 using Armory.Engine;
 
@@ -6,47 +5,18 @@ namespace Armory.Services;
 
 /// <summary>The phone's own layers over the app: ads on one canvas, system panels, toasts and notification
 /// banners on a higher one. Both live across scene loads; a fresh engine builds them again on first use.
-/// Work handed in from another thread is queued and runs on the main thread at the start of the next frame.</summary>
+/// Work handed in from another thread goes through the engine's <see cref="MainThreadQueue"/>.</summary>
 public static class DeviceScreen
 {
     public const int AdLayer = 30000;
     public const int SystemLayer = 31000;
 
-    static readonly ConcurrentQueue<Action> queue = new();
     static readonly List<Action<float>> tickers = new();
     static Canvas adCanvas, systemCanvas;
-    static volatile int mainThread = -1;
-    static bool registered;
-
-    /// <summary>Called from the main thread before any other thread may post (the stand-ins' constructors do).</summary>
-    public static void EnsureRegistered()
-    {
-        if (mainThread < 0) mainThread = Environment.CurrentManagedThreadId;
-        if (registered) return;
-        registered = true;
-        World.RegisterSystem("DeviceScreen", FramePhase.PointerEvents, Tick, Reset);
-    }
-
-    public static bool IsMainThread => mainThread < 0 || Environment.CurrentManagedThreadId == mainThread;
-
-    /// <summary>Runs now on the main thread, otherwise at the next frame.</summary>
-    public static void Run(Action action)
-    {
-        if (action == null) return;
-        if (IsMainThread) action();
-        else queue.Enqueue(action);
-    }
-
-    /// <summary>Always at the next frame, whatever the thread (events that must not arrive inside the call that caused them).</summary>
-    public static void Post(Action action)
-    {
-        if (action != null) queue.Enqueue(action);
-    }
 
     /// <summary>Called every frame with the unscaled frame time (main thread only).</summary>
     public static void AddTicker(Action<float> tick)
     {
-        EnsureRegistered();
         if (!tickers.Contains(tick)) tickers.Add(tick);
     }
 
@@ -72,22 +42,13 @@ public static class DeviceScreen
 
     static Canvas MakeCanvas(string name, int order)
     {
-        EnsureRegistered();
         var c = UIKit.Canvas(name, order);
         EngineObject.DontDestroyOnLoad(c.gameObject);
         return c;
     }
 
-    static void Tick()
+    internal static void Tick()
     {
-        mainThread = Environment.CurrentManagedThreadId;
-        // what was queued before this frame runs now; what it queues waits for the next one
-        int n = queue.Count;
-        while (n-- > 0 && queue.TryDequeue(out var a))
-        {
-            try { a(); }
-            catch (Exception e) { Debug.LogException(e); }
-        }
         float dt = Time.unscaledDeltaTime;
         for (int i = 0; i < tickers.Count; i++)
         {
@@ -96,9 +57,8 @@ public static class DeviceScreen
         }
     }
 
-    static void Reset()
+    internal static void Reset()
     {
-        while (queue.TryDequeue(out _)) { }
         tickers.Clear();
         adCanvas = null;
         systemCanvas = null;

@@ -11,11 +11,7 @@ public static class FlashlightPlugin
     /// <summary>The plugin's class name (a setting; the desktop takes it from its options).</summary>
     public static string ClassName { get; set; } = DefaultClassName;
 
-    static FlashlightPlugin()
-    {
-        Reset();
-        PhoneServices.EnsureRegistered();
-    }
+    static FlashlightPlugin() => Reset();
 
     public static void Register(string className, IFlashlightPlugin plugin)
     {

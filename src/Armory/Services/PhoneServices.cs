@@ -5,14 +5,6 @@ namespace Armory.Services;
 /// <summary>The phone's torch, vibration and camera stand-ins start afresh with every new engine, as a new run would.</summary>
 public static class PhoneServices
 {
-    static PhoneServices()
-    {
-        World.RegisterSystem("PhoneServices", FramePhase.PreDraw, static () => { }, Reset);
-    }
-
-    /// <summary>Touching it is enough to have the stand-ins reset with every new engine.</summary>
-    public static void EnsureRegistered() { }
-
     public static void Reset()
     {
         PhoneState.Reset();

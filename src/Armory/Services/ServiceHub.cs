@@ -19,14 +19,7 @@ public static class ServiceHub
     public static IClock Clock { get; set; }
     public static ServiceSettings Settings { get; set; }
 
-    static ServiceHub()
-    {
-        UseQuietDefaults();
-        World.RegisterSystem("ServiceHub", FramePhase.PreDraw, static () => { }, UseQuietDefaults);
-    }
-
-    /// <summary>Touching the hub is enough to have it reset with every new engine.</summary>
-    public static void EnsureRegistered() { }
+    static ServiceHub() => UseQuietDefaults();
 
     public static void UseQuietDefaults()
     {

@@ -3,8 +3,6 @@ namespace Armory.Services;
 /// <summary>Where the app asks for a vibration; the motor behind it is the desktop jitter or a test double.</summary>
 public static class VibrationService
 {
-    static VibrationService() => PhoneServices.EnsureRegistered();
-
     public static IVibrator Current { get; set; } = new DesktopVibrator();
 
     public static bool HasVibrator => Current?.hasVibrator ?? false;

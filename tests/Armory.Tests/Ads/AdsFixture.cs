@@ -35,7 +35,6 @@ sealed class AdsFixture
         PlayerPrefs.Open(Path.Combine(dataDir, "prefs.json"));
         Connectivity.Install();
         Connectivity.AirplaneMode = false;
-        ServiceHub.EnsureRegistered();
         ServiceHub.Ads = Primary;
         ServiceHub.SecondAds = Second;
         ServiceHub.Analytics = Events;

@@ -36,7 +36,6 @@ sealed class DrawnAdsFixture
         PlayerPrefs.Open(Path.Combine(dir, "prefs.json"));
         Connectivity.Install();
         Connectivity.AirplaneMode = false;
-        ServiceHub.EnsureRegistered();
         Settings = TestSettings(fill);
         ServiceHub.Settings = ServiceSettings.Defaults with { ads = Settings };
         Primary = new DesktopAdNetwork(Settings, seed: 1);
