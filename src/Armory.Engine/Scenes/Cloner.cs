@@ -118,14 +118,14 @@ public sealed class Cloner
             foreach (var e in src) copy.Add(CopyValue(e, et, depth + 1));
             return copy;
         }
-        if (t.IsSerializable && !typeof(Delegate).IsAssignableFrom(t) && t.Namespace?.StartsWith("System") != true)
+        if (IsSerializable(t) && !typeof(Delegate).IsAssignableFrom(t) && t.Namespace?.StartsWith("System") != true)
         {
             object copy;
             try { copy = Activator.CreateInstance(t, true); }
             catch (MissingMethodException) { copy = RuntimeHelpers.GetUninitializedObject(t); }
             foreach (var f in AllFields(t))
             {
-                if (f.IsNotSerialized || typeof(Delegate).IsAssignableFrom(f.FieldType)) continue;
+                if (IsNotSerialized(f) || typeof(Delegate).IsAssignableFrom(f.FieldType)) continue;
                 f.SetValue(copy, CopyValue(f.GetValue(v), f.FieldType, depth + 1));
             }
             return copy;
@@ -133,13 +133,17 @@ public sealed class Cloner
         return v;
     }
 
+    // [Serializable] and [NonSerialized] read straight from the metadata flags they set
+    static bool IsSerializable(Type t) => (t.Attributes & TypeAttributes.Serializable) != 0;
+    static bool IsNotSerialized(FieldInfo f) => (f.Attributes & FieldAttributes.NotSerialized) != 0;
+
     static FieldInfo[] EditorFields(Type t) => editorFields.GetOrAdd(t, static type =>
     {
         var list = new List<FieldInfo>();
         for (var x = type; x != null && x != typeof(Component) && x != typeof(object); x = x.BaseType)
             foreach (var f in x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (f.IsInitOnly || f.IsNotSerialized) continue;
+                if (f.IsInitOnly || IsNotSerialized(f)) continue;
                 if (typeof(Delegate).IsAssignableFrom(f.FieldType)) continue;
                 if (f.IsPublic || f.GetCustomAttribute<SerializeField>() != null) list.Add(f);
             }
