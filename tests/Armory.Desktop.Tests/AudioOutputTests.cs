@@ -13,6 +13,7 @@ public sealed class NoSoundCardFactAttribute : FactAttribute
     }
 }
 
+[Collection(InProcessEngine.Name), Armory.Testing.DeleteTempFolders]
 public class AudioOutputTests
 {
     static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);

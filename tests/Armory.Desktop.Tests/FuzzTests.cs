@@ -3,6 +3,7 @@ using Armory.Bench;
 namespace Armory.Desktop.Tests;
 
 /// <summary>A short run of the bench's fuzzer: random input through every scene on the headless host.</summary>
+[Collection(InProcessEngine.Name), Armory.Testing.DeleteTempFolders]
 public class FuzzTests
 {
     [Fact]

@@ -5,6 +5,7 @@ using Armory.Engine;
 namespace Armory.Desktop.Tests;
 
 /// <summary>Scripts on the headless host (1080 x 1920 screen: canvas units plus half the canvas), with a tiny scene.</summary>
+[Collection(InProcessEngine.Name), Armory.Testing.DeleteTempFolders]
 public class ScriptRunnerTests
 {
     sealed class Probe : MonoBehaviour
@@ -193,6 +194,7 @@ public class ScriptRunnerTests
 }
 
 /// <summary>Objects on a screen hidden by its canvas group count as missing for scripts.</summary>
+[Collection(InProcessEngine.Name), Armory.Testing.DeleteTempFolders]
 public class ScriptHiddenScreenTests
 {
     [Fact]

@@ -6,6 +6,7 @@ using Armory.Engine;
 
 namespace Armory.Desktop.Tests;
 
+[Collection(InProcessEngine.Name), Armory.Testing.DeleteTempFolders]
 public class OptionTests
 {
     [Fact]
@@ -59,6 +60,7 @@ public class OptionTests
     }
 }
 
+[Collection(InProcessEngine.Name), Armory.Testing.DeleteTempFolders]
 public class LogTests
 {
     [Fact]
@@ -82,6 +84,7 @@ public class LogTests
     }
 }
 
+[Collection(InProcessEngine.Name), Armory.Testing.DeleteTempFolders]
 public class InputMappingTests
 {
     [Fact]
@@ -176,6 +179,7 @@ public class InputMappingTests
     }
 }
 
+[Collection(InProcessEngine.Name), Armory.Testing.DeleteTempFolders]
 public class RenderMathTests
 {
     [Theory]
@@ -250,6 +254,7 @@ public class RenderMathTests
     }
 }
 
+[Collection(InProcessEngine.Name), Armory.Testing.DeleteTempFolders]
 public class TextLayoutTests
 {
     /// <summary>Every character half an em wide, lines one em high: positions are easy to predict.</summary>

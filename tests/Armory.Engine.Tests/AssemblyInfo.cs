@@ -1,2 +1,3 @@
-// the engine is one world per process: tests share it, so they run one at a time
+// one engine host runs at a time in a process: tests that make hosts run one at a time
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
+[assembly: Armory.Testing.DeleteTempFolders]
