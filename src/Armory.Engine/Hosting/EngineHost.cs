@@ -2,8 +2,9 @@ namespace Armory.Engine;
 
 /// <summary>The frame loop. A host owns the clock; each <see cref="Step"/> runs one whole frame in the fixed order:
 /// input, fixed steps, Update, routines, engine timer, tweens, animators, LateUpdate, draw, end-of-frame routines,
-/// deferred destroys, scene activation.</summary>
-public class EngineHost
+/// deferred destroys, scene activation. The host owns the engine's state (<see cref="EngineState"/>); one host runs
+/// at a time, and making a new one stops the last.</summary>
+public class EngineHost : IDisposable
 {
     float fixedAccumulator;
     float smooth;
@@ -16,24 +17,46 @@ public class EngineHost
     public Action BeforeFrame { get; set; }
 
     static readonly List<Action<SystemTable>> appSystems = new();
+    internal static volatile EngineHost current;
+    bool stopped;
 
-    /// <summary>The host whose frames run now: the last one made.</summary>
-    internal static EngineHost Current { get; private set; }
+    /// <summary>The host whose frames run now: the last one made, until it is disposed.</summary>
+    internal static EngineHost Current => current;
+
+    internal EngineState State { get; } = new();
 
     /// <summary>This host's frame systems: the engine's, then the app's, then any added later.</summary>
-    public SystemTable Systems { get; } = new();
+    public SystemTable Systems => State.systems;
 
     public EngineHost()
     {
-        Current = this;
+        current?.Stop();
+        current = this;
         MainThreadQueue.BindToCurrentThread();
         EngineSystems.Install(Systems);
         lock (appSystems) foreach (var install in appSystems) install(Systems);
-        World.Reset();
-        Time.Reset();
-        Input.Reset();
+        MainThreadDispatcher.ResetStatics();
+        // what still lives outside the host (UI, physics, animators, particles, filters, the mixer, the app's
+        // services) starts afresh through the systems' resets
+        Systems.ResetAll();
         Application.Reset();
         Debug.ClearCapture();
+    }
+
+    /// <summary>Stops this host: its objects count as destroyed, its tweens go inert, and what was posted to it
+    /// never runs. The static names fall back to a detached state until the next host.</summary>
+    public void Dispose()
+    {
+        Stop();
+        Interlocked.CompareExchange(ref current, null, this);
+    }
+
+    void Stop()
+    {
+        if (stopped) return;
+        stopped = true;
+        World.Retire(State.world);
+        TweenRunner.Retire(State.tweens);
     }
 
     /// <summary>The app names its systems once per process; every host installs them right after the engine's.
@@ -46,7 +69,8 @@ public class EngineHost
             if (appSystems.Contains(install)) return;
             appSystems.Add(install);
         }
-        if (Current != null) install(Current.Systems);
+        var live = current;
+        if (live != null) install(live.Systems);
     }
 
     /// <summary>Starts the first scene at once.</summary>

@@ -7,12 +7,12 @@ internal static class EngineSystems
     internal static void Install(SystemTable t)
     {
         // start of the frame, after the input snapshot
-        t.Add("main-thread", FramePhase.MainThreadWork, MainThreadQueue.Drain, MainThreadQueue.Clear);
+        t.Add("main-thread", FramePhase.MainThreadWork, MainThreadQueue.Drain);
         t.Add("ui.pointer", FramePhase.PointerEvents, EventSystem.Tick, EventSystem.ResetState);
         // each fixed step, after FixedUpdate: rigid bodies, then 2D triggers
         t.Add("physics", FramePhase.Physics, Physics.Step, Physics.ResetAll);
         // after Update, routines and the engine timer
-        t.Add("tweens", FramePhase.Tweens, TweenRunner.Tick, TweenRunner.Reset);
+        t.Add("tweens", FramePhase.Tweens, TweenRunner.Tick);
         t.Add("animators", FramePhase.Animators, Animator.TickAll, Animator.ResetAll);
         // after LateUpdate: particles move, filters settle, then the UI lays out and builds its draw list, and the
         // mixer takes the frame's sound commands

@@ -2,22 +2,43 @@ using System.Numerics;
 
 namespace Armory.Engine;
 
-/// <summary>Input as of the frame's snapshot. Hosts write the raw state; the snapshot makes
+/// <summary>Input as of the frame's snapshot, from the current host. Hosts write the raw state; the snapshot makes
 /// "down this frame" and "up this frame" exact.</summary>
 public static class Input
 {
     const int KeyCount = (int)KeyCode.Mouse2 + 1;
-    static readonly bool[] rawKeys = new bool[KeyCount];
-    static readonly bool[] held = new bool[KeyCount];
-    static readonly bool[] prevHeld = new bool[KeyCount];
-    static readonly bool[] pressedLatch = new bool[KeyCount]; // a press and release within one frame still counts
-    static readonly bool[] downFrame = new bool[KeyCount];
-    static readonly bool[] upFrame = new bool[KeyCount];
 
-    static Vector2 rawMouse, mouse, prevMouse;
-    static Vector2 rawScroll, scroll;
-    static Vector3 rawAccel = new(0, -1, 0), accel = new(0, -1, 0);
-    static readonly List<Touch> rawTouches = new(), touches = new();
+    /// <summary>One host's raw input and its last snapshot.</summary>
+    internal sealed class State
+    {
+        internal readonly bool[] rawKeys = new bool[KeyCount];
+        internal readonly bool[] held = new bool[KeyCount];
+        internal readonly bool[] prevHeld = new bool[KeyCount];
+        internal readonly bool[] pressedLatch = new bool[KeyCount]; // a press and release within one frame still counts
+        internal readonly bool[] downFrame = new bool[KeyCount];
+        internal readonly bool[] upFrame = new bool[KeyCount];
+        internal Vector2 rawMouse, mouse, prevMouse;
+        internal Vector2 rawScroll, scroll;
+        internal Vector3 rawAccel = new(0, -1, 0), accel = new(0, -1, 0);
+        internal readonly List<Touch> rawTouches = new(), touches = new();
+    }
+
+    static State S => EngineState.Current.input;
+    static bool[] rawKeys => S.rawKeys;
+    static bool[] held => S.held;
+    static bool[] prevHeld => S.prevHeld;
+    static bool[] pressedLatch => S.pressedLatch;
+    static bool[] downFrame => S.downFrame;
+    static bool[] upFrame => S.upFrame;
+    static ref Vector2 rawMouse => ref S.rawMouse;
+    static ref Vector2 mouse => ref S.mouse;
+    static ref Vector2 prevMouse => ref S.prevMouse;
+    static ref Vector2 rawScroll => ref S.rawScroll;
+    static ref Vector2 scroll => ref S.scroll;
+    static ref Vector3 rawAccel => ref S.rawAccel;
+    static ref Vector3 accel => ref S.accel;
+    static List<Touch> rawTouches => S.rawTouches;
+    static List<Touch> touches => S.touches;
 
     /// <summary>Pointer position in screen pixels, origin bottom-left, +Y up.</summary>
     public static Vector3 mousePosition => new(mouse.X, mouse.Y, 0);
@@ -59,6 +80,8 @@ public static class Input
     /// <summary>Frame start: copy raw state into what this frame reads.</summary>
     internal static void Snapshot()
     {
+        var st = S;
+        bool[] rawKeys = st.rawKeys, held = st.held, prevHeld = st.prevHeld, pressedLatch = st.pressedLatch, downFrame = st.downFrame, upFrame = st.upFrame;
         for (int i = 0; i < KeyCount; i++)
         {
             prevHeld[i] = held[i];
@@ -76,14 +99,5 @@ public static class Input
         accel = rawAccel;
         touches.Clear();
         touches.AddRange(rawTouches);
-    }
-
-    internal static void Reset()
-    {
-        Array.Clear(rawKeys); Array.Clear(held); Array.Clear(prevHeld); Array.Clear(pressedLatch); Array.Clear(downFrame); Array.Clear(upFrame);
-        rawMouse = mouse = prevMouse = Vector2.Zero;
-        rawScroll = scroll = Vector2.Zero;
-        rawAccel = accel = new Vector3(0, -1, 0);
-        rawTouches.Clear(); touches.Clear();
     }
 }

@@ -7,7 +7,8 @@ public static class Application
     public static bool isFocused { get; internal set; } = true;
     public static bool isPlaying => true;
     public static RuntimePlatform platform { get; set; } = RuntimePlatform.Android;
-    public static string persistentDataPath { get; set; } = Path.GetTempPath();
+    /// <summary>The current host's data folder.</summary>
+    public static string persistentDataPath { get => EngineState.Current.persistentDataPath; set => EngineState.Current.persistentDataPath = value; }
     public static string version { get; set; } = "1.0";
     public static string identifier { get; set; } = "com.armory.desktop";
 

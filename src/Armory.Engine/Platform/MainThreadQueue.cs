@@ -4,11 +4,19 @@ namespace Armory.Engine;
 
 /// <summary>The engine's one main-thread scheduler. Any thread may post; the host drains the queue once a frame, at
 /// <see cref="FramePhase.MainThreadWork"/>, right after the input snapshot. The main thread is the one that runs the
-/// host's frames.</summary>
+/// host's frames. Each host has a queue of its own; what was posted to a host that has stopped never runs.</summary>
 public static class MainThreadQueue
 {
-    static readonly ConcurrentQueue<Action> queue = new();
-    static volatile int mainThread = -1;
+    /// <summary>One host's queue and the thread that runs its frames.</summary>
+    internal sealed class State
+    {
+        internal readonly ConcurrentQueue<Action> queue = new();
+        internal volatile int mainThread = -1;
+    }
+
+    static State S => EngineState.Current.mainThread;
+    static ConcurrentQueue<Action> queue => S.queue;
+    static int mainThread => S.mainThread;
 
     /// <summary>True on the thread that runs the frames (and before any host has run).</summary>
     public static bool IsMainThread => mainThread < 0 || Environment.CurrentManagedThreadId == mainThread;
@@ -30,7 +38,7 @@ public static class MainThreadQueue
     /// <summary>Actions posted and not yet run.</summary>
     public static int Pending => queue.Count;
 
-    internal static void BindToCurrentThread() => mainThread = Environment.CurrentManagedThreadId;
+    internal static void BindToCurrentThread() => S.mainThread = Environment.CurrentManagedThreadId;
 
     internal static void Drain()
     {
@@ -41,10 +49,5 @@ public static class MainThreadQueue
             try { a(); }
             catch (Exception e) { Debug.LogException(e); }
         }
-    }
-
-    internal static void Clear()
-    {
-        while (queue.TryDequeue(out _)) { }
     }
 }

@@ -4,14 +4,25 @@ namespace Armory.Engine;
 /// DontDestroyOnLoad survive. An asynchronous load holds at progress 0.9 until activation is allowed.</summary>
 public static class SceneManager
 {
-    sealed class Entry { public Action<Scene> build; public float loadSeconds; }
+    internal sealed class Entry { public Action<Scene> build; public float loadSeconds; }
 
-    static readonly Dictionary<string, Entry> registry = new();
-    static string pendingLoad;
-    static readonly List<AsyncOperation> asyncOps = new();
+    /// <summary>One host's scene builders, pending loads and listeners.</summary>
+    internal sealed class State
+    {
+        internal readonly Dictionary<string, Entry> registry = new();
+        internal string pendingLoad;
+        internal readonly List<AsyncOperation> asyncOps = new();
+        internal Action<Scene, LoadSceneMode> sceneLoaded;
+        internal Action<Scene> sceneUnloaded;
+    }
 
-    public static event Action<Scene, LoadSceneMode> sceneLoaded;
-    public static event Action<Scene> sceneUnloaded;
+    static State S => EngineState.Current.scenes;
+    static Dictionary<string, Entry> registry => S.registry;
+    static ref string pendingLoad => ref S.pendingLoad;
+    static List<AsyncOperation> asyncOps => S.asyncOps;
+
+    public static event Action<Scene, LoadSceneMode> sceneLoaded { add => S.sceneLoaded += value; remove => S.sceneLoaded -= value; }
+    public static event Action<Scene> sceneUnloaded { add => S.sceneUnloaded += value; remove => S.sceneUnloaded -= value; }
 
     /// <summary>Registers a scene builder by name; <paramref name="loadSeconds"/> is how long an asynchronous load takes.</summary>
     public static void AddScene(string name, Action<Scene> build, float loadSeconds = 0f)
@@ -63,7 +74,7 @@ public static class SceneManager
         {
             foreach (var r in old.roots.ToArray()) World.DestroyNow(r);
             old.isLoaded = false;
-            sceneUnloaded?.Invoke(old);
+            S.sceneUnloaded?.Invoke(old);
         }
         var scene = new Scene(name) { isLoaded = true };
         World.activeScene = scene;
@@ -71,7 +82,7 @@ public static class SceneManager
         try { e.build(scene); }
         catch (Exception ex) { Debug.LogException(ex); }
         finally { World.EndBuild(); }
-        try { sceneLoaded?.Invoke(scene, LoadSceneMode.Single); }
+        try { S.sceneLoaded?.Invoke(scene, LoadSceneMode.Single); }
         catch (Exception ex) { Debug.LogException(ex); }
     }
 
@@ -112,14 +123,5 @@ public static class SceneManager
             pendingLoad = null;
             LoadNow(n);
         }
-    }
-
-    internal static void Reset()
-    {
-        registry.Clear();
-        pendingLoad = null;
-        asyncOps.Clear();
-        sceneLoaded = null;
-        sceneUnloaded = null;
     }
 }

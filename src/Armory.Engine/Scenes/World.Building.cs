@@ -2,11 +2,10 @@ namespace Armory.Engine;
 
 public static partial class World
 {
-    static int buildDepth;
-    static int templateDepth;
-    static readonly List<GameObject> builtRoots = new();
-    // components added inside a build scope to objects that were already live before it
-    static readonly List<Behaviour> builtComponents = new();
+    static ref int buildDepth => ref S.buildDepth;
+    static ref int templateDepth => ref S.templateDepth;
+    static List<GameObject> builtRoots => S.builtRoots;
+    static List<Behaviour> builtComponents => S.builtComponents;
 
     /// <summary>Suspends hooks while a scene or a subtree is wired, as an editor would before play.</summary>
     public static IDisposable BuildScope() { BeginBuild(); return new Scope(EndBuild); }

@@ -2,7 +2,7 @@ namespace Armory.Engine;
 
 public static partial class World
 {
-    static readonly List<(EngineObject obj, float due)> destroyQueue = new();
+    static List<(EngineObject obj, float due)> destroyQueue => S.destroyQueue;
 
     internal static void Destroy(EngineObject obj, float delay)
     {

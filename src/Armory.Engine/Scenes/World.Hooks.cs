@@ -2,9 +2,11 @@ namespace Armory.Engine;
 
 public static partial class World
 {
-    static readonly List<Behaviour> updateList = new(256), lateList = new(64), fixedList = new(64);
-    static readonly List<Behaviour> pendingStart = new(64);
-    static bool holes;
+    static List<Behaviour> updateList => S.updateList;
+    static List<Behaviour> lateList => S.lateList;
+    static List<Behaviour> fixedList => S.fixedList;
+    static List<Behaviour> pendingStart => S.pendingStart;
+    static ref bool holes => ref S.holes;
 
     static bool Call(Behaviour b, Action<Behaviour> hook)
     {

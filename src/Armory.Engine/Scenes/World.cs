@@ -1,29 +1,39 @@
 namespace Armory.Engine;
 
-/// <summary>The live scene graph and hook dispatch. One per process; hosts reset it.</summary>
+/// <summary>The live scene graph and hook dispatch, over the current host's state (see <see cref="EngineState"/>).</summary>
 public static partial class World
 {
-    internal static Scene activeScene;
-    internal static Scene persistentScene = new("DontDestroyOnLoad") { isLoaded = true, isPersistent = true };
-    internal static Scene templateScene = new("Templates") { isLoaded = true, isTemplateSpace = true };
-
-    /// <summary>Drops every object and subsystem state: a fresh engine for the next host.</summary>
-    public static void Reset()
+    /// <summary>One host's scenes, hook lists, build scopes and destroy queue.</summary>
+    internal sealed class State
     {
-        foreach (var s in new[] { activeScene, persistentScene })
-            if (s != null) foreach (var r in s.roots) MarkDestroyed(r);
-        activeScene = new Scene("Untitled") { isLoaded = true };
-        persistentScene = new Scene("DontDestroyOnLoad") { isLoaded = true, isPersistent = true };
-        foreach (var r in templateScene.roots) MarkDestroyed(r);
-        templateScene = new Scene("Templates") { isLoaded = true, isTemplateSpace = true };
-        updateList.Clear(); lateList.Clear(); fixedList.Clear(); pendingStart.Clear(); destroyQueue.Clear();
-        builtRoots.Clear(); builtComponents.Clear();
-        buildDepth = 0; templateDepth = 0; holes = false;
-        Coroutines.Reset();
-        EngineTimer.Reset();
-        SceneManager.Reset();
-        MainThreadDispatcher.ResetStatics();
-        EngineHost.Current?.Systems.ResetAll();
+        internal Scene activeScene = new("Untitled") { isLoaded = true };
+        internal Scene persistentScene = new("DontDestroyOnLoad") { isLoaded = true, isPersistent = true };
+        internal Scene templateScene = new("Templates") { isLoaded = true, isTemplateSpace = true };
+        internal int hierarchyVersion;
+
+        internal readonly List<Behaviour> updateList = new(256), lateList = new(64), fixedList = new(64);
+        internal readonly List<Behaviour> pendingStart = new(64);
+        internal bool holes;
+
+        internal int buildDepth, templateDepth;
+        internal readonly List<GameObject> builtRoots = new();
+        // components added inside a build scope to objects that were already live before it
+        internal readonly List<Behaviour> builtComponents = new();
+
+        internal readonly List<(EngineObject obj, float due)> destroyQueue = new();
+    }
+
+    static State S => EngineState.Current.world;
+
+    internal static ref Scene activeScene => ref S.activeScene;
+    internal static ref Scene persistentScene => ref S.persistentScene;
+    internal static ref Scene templateScene => ref S.templateScene;
+
+    /// <summary>A host that stops: every object it holds counts as destroyed from here on.</summary>
+    internal static void Retire(State s)
+    {
+        foreach (var scene in new[] { s.activeScene, s.persistentScene, s.templateScene })
+            if (scene != null) foreach (var r in scene.roots) MarkDestroyed(r);
     }
 
     static void MarkDestroyed(GameObject g)
@@ -61,8 +71,8 @@ public static partial class World
     }
 
     /// <summary>Bumped when sibling order changes; UI raycasting caches on it.</summary>
-    public static int HierarchyVersion { get; private set; }
-    internal static void HierarchyOrderChanged() => HierarchyVersion++;
+    public static int HierarchyVersion => S.hierarchyVersion;
+    internal static void HierarchyOrderChanged() => S.hierarchyVersion++;
 
     internal static void DontDestroyOnLoad(EngineObject obj)
     {

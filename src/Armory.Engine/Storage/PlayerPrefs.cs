@@ -13,10 +13,10 @@ public static class PlayerPrefs
 {
     public const string DefaultFileName = "prefs.json";
 
-    enum Kind : byte { Int, Float, String }
+    internal enum Kind : byte { Int, Float, String }
 
     // a struct keeps SetInt/SetFloat free of boxing
-    readonly struct Entry
+    internal readonly struct Entry
     {
         public readonly Kind kind;
         public readonly int i;
@@ -29,12 +29,24 @@ public static class PlayerPrefs
     }
 
     static readonly object Gate = new();
-    static readonly Dictionary<string, Entry> values = new(StringComparer.Ordinal);
-    static string explicitPath;
-    static bool loaded;
-    // full path of a store that exists but could not be read or kept aside: saves must not replace it
-    static string unwritable;
-    static bool folderFlushFailed;
+
+    /// <summary>One host's store: where it lives and what was loaded from it.</summary>
+    internal sealed class State
+    {
+        internal readonly Dictionary<string, Entry> values = new(StringComparer.Ordinal);
+        internal string explicitPath;
+        internal bool loaded;
+        // full path of a store that exists but could not be read or kept aside: saves must not replace it
+        internal string unwritable;
+        internal bool folderFlushFailed;
+    }
+
+    static State S => EngineState.Current.prefs;
+    static Dictionary<string, Entry> values => S.values;
+    static ref string explicitPath => ref S.explicitPath;
+    static ref bool loaded => ref S.loaded;
+    static ref string unwritable => ref S.unwritable;
+    static ref bool folderFlushFailed => ref S.folderFlushFailed;
 
     /// <summary>Steps of a save, for tests that simulate a crash between them.</summary>
     public enum SaveStep { TempHalfWritten, TempFlushed, Renamed, FolderFlushed }

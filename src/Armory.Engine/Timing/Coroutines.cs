@@ -5,7 +5,10 @@ namespace Armory.Engine;
 /// <summary>The routine scheduler: resumes routines in the frame phases their waits name.</summary>
 public static class Coroutines
 {
-    static readonly List<Coroutine> running = new(64);
+    /// <summary>One host's routines.</summary>
+    internal sealed class State { internal readonly List<Coroutine> running = new(64); }
+
+    static List<Coroutine> running => EngineState.Current.routines.running;
 
     internal static Coroutine Start(MonoBehaviour owner, IEnumerator routine)
     {
@@ -107,6 +110,4 @@ public static class Coroutines
     }
 
     internal static int Count => running.Count;
-
-    internal static void Reset() => running.Clear();
 }

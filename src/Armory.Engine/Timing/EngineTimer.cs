@@ -5,9 +5,12 @@ namespace Armory.Engine;
 /// <summary>Calls a method by name after a delay in scaled time (MonoBehaviour.Invoke).</summary>
 public static class EngineTimer
 {
-    sealed class Entry { public MonoBehaviour owner; public string method; public float due; public float repeat; public bool dead; }
+    internal sealed class Entry { public MonoBehaviour owner; public string method; public float due; public float repeat; public bool dead; }
 
-    static readonly List<Entry> entries = new();
+    /// <summary>One host's pending calls.</summary>
+    internal sealed class State { internal readonly List<Entry> entries = new(); }
+
+    static List<Entry> entries => EngineState.Current.timer.entries;
 
     internal static void Schedule(MonoBehaviour owner, string method, float delay, float repeat)
     {
@@ -50,6 +53,4 @@ public static class EngineTimer
         }
         entries.RemoveAll(static e => e.dead);
     }
-
-    internal static void Reset() => entries.Clear();
 }

@@ -1,32 +1,34 @@
 namespace Armory.Engine;
 
-/// <summary>Frame time, all from the host's clock. "Real time" is unscaled time.</summary>
+/// <summary>Frame time, all from the current host's clock. "Real time" is unscaled time.</summary>
 public static class Time
 {
-    public static float time { get; internal set; }
-    public static float deltaTime { get; internal set; }
-    public static float unscaledTime { get; internal set; }
-    public static float unscaledDeltaTime { get; internal set; }
-    public static float smoothDeltaTime { get; internal set; }
-    public static float fixedDeltaTime { get; set; } = 0.02f;
-    public static float fixedTime { get; internal set; }
-    public static float maximumDeltaTime { get; set; } = 1f / 3f;
-    public static int frameCount { get; internal set; }
-    public static float realtimeSinceStartup { get; internal set; }
-    public static bool inFixedTimeStep { get; internal set; }
-
-    static float scale = 1f;
-    public static float timeScale
+    /// <summary>One host's clock.</summary>
+    internal sealed class State
     {
-        get => scale;
-        set => scale = value < 0f ? 0f : value;
+        internal float time, deltaTime, unscaledTime, unscaledDeltaTime, smoothDeltaTime, fixedTime, realtimeSinceStartup;
+        internal float fixedDeltaTime = 0.02f, maximumDeltaTime = 1f / 3f, scale = 1f;
+        internal int frameCount;
+        internal bool inFixedTimeStep;
     }
 
-    internal static void Reset()
+    static State S => EngineState.Current.time;
+
+    public static float time { get => S.time; internal set => S.time = value; }
+    public static float deltaTime { get => S.deltaTime; internal set => S.deltaTime = value; }
+    public static float unscaledTime { get => S.unscaledTime; internal set => S.unscaledTime = value; }
+    public static float unscaledDeltaTime { get => S.unscaledDeltaTime; internal set => S.unscaledDeltaTime = value; }
+    public static float smoothDeltaTime { get => S.smoothDeltaTime; internal set => S.smoothDeltaTime = value; }
+    public static float fixedDeltaTime { get => S.fixedDeltaTime; set => S.fixedDeltaTime = value; }
+    public static float fixedTime { get => S.fixedTime; internal set => S.fixedTime = value; }
+    public static float maximumDeltaTime { get => S.maximumDeltaTime; set => S.maximumDeltaTime = value; }
+    public static int frameCount { get => S.frameCount; internal set => S.frameCount = value; }
+    public static float realtimeSinceStartup { get => S.realtimeSinceStartup; internal set => S.realtimeSinceStartup = value; }
+    public static bool inFixedTimeStep { get => S.inFixedTimeStep; internal set => S.inFixedTimeStep = value; }
+
+    public static float timeScale
     {
-        time = deltaTime = unscaledTime = unscaledDeltaTime = smoothDeltaTime = fixedTime = realtimeSinceStartup = 0f;
-        frameCount = 0;
-        scale = 1f;
-        fixedDeltaTime = 0.02f;
+        get => S.scale;
+        set => S.scale = value < 0f ? 0f : value;
     }
 }

@@ -1,12 +1,21 @@
 namespace Armory.Engine;
 
-/// <summary>Owns the live tweens and the pool, and ticks them in the frame's tween phase.</summary>
+/// <summary>Ticks the current host's live tweens in the frame's tween phase and keeps their pool.</summary>
 internal static class TweenRunner
 {
-    static readonly List<TweenCore> active = new(256);
-    static readonly Stack<TweenCore> pool = new(256);
-    static bool ticking;
-    static bool anyDead;
+    /// <summary>One host's live tweens and pool.</summary>
+    internal sealed class State
+    {
+        internal readonly List<TweenCore> active = new(256);
+        internal readonly Stack<TweenCore> pool = new(256);
+        internal bool ticking, anyDead;
+    }
+
+    static State S => EngineState.Current.tweens;
+    static List<TweenCore> active => S.active;
+    static Stack<TweenCore> pool => S.pool;
+    static ref bool ticking => ref S.ticking;
+    static ref bool anyDead => ref S.anyDead;
 
     internal static int ActiveCount => active.Count;
     internal static int PooledCount => pool.Count;
@@ -122,15 +131,11 @@ internal static class TweenRunner
         active.RemoveRange(w, active.Count - w);
     }
 
-    /// <summary>A new host: every tween of the previous one ends without callbacks.</summary>
-    internal static void Reset()
+    /// <summary>A host that stops: every tween of it ends without callbacks, so its handles go inert.</summary>
+    internal static void Retire(State s)
     {
-        for (int i = 0; i < active.Count; i++)
-        {
-            var c = active[i];
+        foreach (var c in s.active)
             if (!c.dead) { c.dead = true; c.version++; }
-        }
-        anyDead = true;
-        if (!ticking) Sweep();
+        s.active.Clear();
     }
 }

@@ -1,0 +1,28 @@
+namespace Armory.Engine;
+
+/// <summary>Everything one host's engine holds: scenes and objects, clock, input, scene builders, tweens, routines,
+/// timed calls, frame systems, the main-thread queue, the data folder and the preference store. The static names the
+/// app uses (<see cref="World"/>, <see cref="Time"/>, <see cref="Input"/>, <see cref="SceneManager"/>,
+/// <see cref="PlayerPrefs"/>, ...) read and write the current host's.</summary>
+internal sealed class EngineState
+{
+    internal readonly World.State world = new();
+    internal readonly Time.State time = new();
+    internal readonly Input.State input = new();
+    internal readonly SceneManager.State scenes = new();
+    internal readonly TweenRunner.State tweens = new();
+    internal readonly Coroutines.State routines = new();
+    internal readonly EngineTimer.State timer = new();
+    internal readonly MainThreadQueue.State mainThread = new();
+    internal readonly SystemTable systems = new();
+    internal readonly PlayerPrefs.State prefs = new();
+    internal string persistentDataPath = Path.GetTempPath();
+
+    static EngineState detached;
+
+    /// <summary>The running host's state; before the first host (and after the last is disposed) a detached one,
+    /// so engine objects can still be made and read.</summary>
+    internal static EngineState Current => EngineHost.current?.State ?? Detached;
+
+    static EngineState Detached => detached ?? Interlocked.CompareExchange(ref detached, new EngineState(), null) ?? detached;
+}
