@@ -36,7 +36,7 @@ public class BoardFireBench
         GameManager.Instance.player.isReload = true; // infinite ammunition: it never runs dry
         GameManager.Instance.player.shootType = ShootType.Auto;
         screen.OnShootPress();
-        host.Frames(600); // warm-up: pools of bullets and smoke filled, clips made
+        host.Frames(1200); // warm-up: pools of bullets and smoke filled, clips made
     }
 
     [Benchmark]
@@ -87,13 +87,16 @@ public class BoardFireBench
         var times = new double[frames];
         shots = 0;
         int last = weapon != null ? weapon.bulletCout : 0;
-        long before = GC.GetAllocatedBytesForCurrentThread();
         var sw = new System.Diagnostics.Stopwatch();
+        using var sampler = weapon != null && Environment.GetEnvironmentVariable("ARMORY_ALLOC_SAMPLE") == "1" ? new AllocSampler() : null;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        long seen = before;
         for (int i = 0; i < frames; i++)
         {
             sw.Restart();
             host.Frame();
             times[i] = sw.Elapsed.TotalMilliseconds;
+            if (sampler != null) seen = sampler.Frame(i, seen);
             if (weapon != null)
             {
                 if (weapon.bulletCout != last) shots++;
@@ -101,6 +104,7 @@ public class BoardFireBench
             }
         }
         bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        sampler?.Print();
         Array.Sort(times);
         return (times[frames / 2], times[frames * 99 / 100]);
     }

@@ -28,7 +28,7 @@ public static class FireBytesBench
                 var gun = sim.gun;
                 bool launcher = gun is Rocket;
                 if (!launcher) sim.tglAuto.isOn = true;
-                gun.SetMaxBullet(launcher ? 2 : int.MaxValue / 2);
+                gun.SetMaxBullet(launcher ? 2 : MachinegunFireBench.Magazine);
                 if (!launcher) host.Press("shootEvent");
                 void Step()
                 {
@@ -38,8 +38,10 @@ public static class FireBytesBench
                         sim.shootEvent.Press();
                         sim.shootEvent.Release();
                     }
+                    else if (!launcher && gun.currentBullet < 10) gun.UpdateBullet();
                     host.Frame();
                 }
+                if (!launcher) gun.currentBullet = 20; // the warm-up runs through a magazine's end and its hint once
                 for (int i = 0; i < 1200; i++) Step(); // warm-up
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 for (int i = 0; i < frames; i++) Step();

@@ -28,13 +28,23 @@ public class MachinegunFireBench
         var sim = EngineObject.FindObjectOfType<ScreenSimulation>(true);
         sim.tglAuto.isOn = true;
         gun = sim.gun;
-        gun.SetMaxBullet(int.MaxValue / 2); // never runs dry
+        gun.SetMaxBullet(Magazine); // topped up before it runs dry, so the count stays in a magazine's range
         host.Press("shootEvent");
-        host.Frames(600); // warm-up: pools, shells, particles filled
+        gun.currentBullet = 20; // the warm-up runs through a magazine's end and its low-count hint once
+        for (int i = 0; i < 600; i++) Frame(); // warm-up: pools, shells, particles filled
     }
 
+    // a large magazine, topped up before it runs dry
+    internal const int Magazine = 120;
+
     [Benchmark]
-    public void HeldFrame() => host.Frame();
+    public void HeldFrame() => Frame();
+
+    void Frame()
+    {
+        if (gun.currentBullet < 10) gun.UpdateBullet();
+        host.Frame();
+    }
 
     /// <summary>Runs <paramref name="frames"/> held frames and prints the median frame cost and bytes per frame.</summary>
     public static void RunFrames(int frames)
@@ -42,18 +52,25 @@ public class MachinegunFireBench
         var b = new MachinegunFireBench();
         b.Setup();
         var times = new double[frames];
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        int shotsBefore = b.gun.currentBullet;
+        int shots = 0;
         var sw = new System.Diagnostics.Stopwatch();
+        // ARMORY_ALLOC_SAMPLE=1: which frames allocate and, sampled by the runtime, what (its own upkeep adds bytes)
+        using var sampler = Environment.GetEnvironmentVariable("ARMORY_ALLOC_SAMPLE") == "1" ? new AllocSampler() : null;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        long last = before;
         for (int i = 0; i < frames; i++)
         {
+            int left = b.gun.currentBullet;
             sw.Restart();
-            b.host.Frame();
+            b.Frame();
+            shots += Math.Max(0, left - b.gun.currentBullet);
+            if (sampler != null) last = sampler.Frame(i, last);
             times[i] = sw.Elapsed.TotalMilliseconds;
         }
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        sampler?.Print();
         Array.Sort(times);
-        Console.WriteLine($"machinegun held in AUTO: {frames} frames, {shotsBefore - b.gun.currentBullet} shots");
+        Console.WriteLine($"machinegun held in AUTO: {frames} frames, {shots} shots");
         Console.WriteLine($"median frame {times[frames / 2]:0.000} ms, p99 {times[frames * 99 / 100]:0.000} ms");
         Console.WriteLine($"allocated {bytes / (double)frames:0.0} bytes per frame");
         var mg = (Machinegun)b.gun;

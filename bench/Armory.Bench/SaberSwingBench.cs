@@ -56,9 +56,15 @@ public class SaberSwingBench
 
         var b = new SaberSwingBench { host = bare };
         b.Setup();
+        // the timing array and the step's delegate are made before the count starts: they are the bench's, not a frame's
+        var times = new double[frames];
+        Action step = b.SwungFrame;
+        using var sampler = Environment.GetEnvironmentVariable("ARMORY_ALLOC_SAMPLE") == "1" ? new AllocSampler() : null;
         long before = GC.GetAllocatedBytesForCurrentThread();
-        var times = Time(b.SwungFrame, frames);
+        Time(step, times, sampler);
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        sampler?.Print();
+        Array.Sort(times);
         var hum = SoundManager.Instance.GetComponent<SaberMotionHum>();
         Console.WriteLine($"saber held and swung: {frames} frames, lit {b.saber.IsSaberOn}, motion hum {(hum != null && hum.Active ? "on" : "off")}");
         Console.WriteLine($"median frame {times[frames / 2]:0.000} ms (p99 {times[frames * 99 / 100]:0.000} ms); bare engine frame {bareTimes[frames / 2]:0.000} ms; ratio {times[frames / 2] / Math.Max(1e-6, bareTimes[frames / 2]):0.0}");
@@ -87,15 +93,23 @@ public class SaberSwingBench
     static double[] Time(Action step, int frames)
     {
         var times = new double[frames];
-        var sw = new System.Diagnostics.Stopwatch();
-        for (int i = 0; i < frames; i++)
-        {
-            sw.Restart();
-            step();
-            times[i] = sw.Elapsed.TotalMilliseconds;
-        }
+        Time(step, times, null);
         Array.Sort(times);
         return times;
+    }
+
+    static void Time(Action step, double[] times, AllocSampler sampler)
+    {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        long last = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < times.Length; i++)
+        {
+            step();
+            long now = System.Diagnostics.Stopwatch.GetTimestamp();
+            times[i] = (now - start) * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
+            start = now;
+            if (sampler != null) last = sampler.Frame(i, last);
+        }
     }
 
     [GlobalCleanup]

@@ -41,7 +41,11 @@ public sealed class Cloner
             root.name = srcRoot.name + "(Clone)";
             cl.CopyFields();
             var rt = root.transform;
-            if (parent != null) rt.SetParent(parent, worldPositionStays);
+            if (parent != null)
+            {
+                rt.SetParent(parent, worldPositionStays);
+                World.BuiltUnderParent(root);
+            }
             if (position.HasValue) rt.position = position.Value;
             if (rotation.HasValue) rt.rotation = rotation.Value;
             if (rt is RectTransform rr) rr.RelayoutTree();

@@ -19,6 +19,8 @@ public static partial class World
         internal readonly List<GameObject> builtRoots = new();
         // components added inside a build scope to objects that were already live before it
         internal readonly List<Behaviour> builtComponents = new();
+        // copies put under an existing parent while building: they wake with that parent, not as roots
+        internal readonly List<GameObject> builtAttached = new();
 
         internal readonly List<(EngineObject obj, float due)> destroyQueue = new();
     }

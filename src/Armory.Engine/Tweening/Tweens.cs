@@ -13,7 +13,7 @@ public static class Tweens
         var c = TweenRunner.Spawn(TweenKind.Float, duration);
         c.getF = getter; c.setF = setter;
         c.endValue = new Vector4(endValue, 0, 0, 0);
-        return new TweenHandle(c);
+        return new Tween(c);
     }
 
     public static Tween To(Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float duration)
@@ -22,7 +22,7 @@ public static class Tweens
         var c = TweenRunner.Spawn(TweenKind.Vector2, duration);
         c.getV2 = getter; c.setV2 = setter;
         c.endValue = new Vector4(endValue.X, endValue.Y, 0, 0);
-        return new TweenHandle(c);
+        return new Tween(c);
     }
 
     public static Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration)
@@ -31,7 +31,7 @@ public static class Tweens
         var c = TweenRunner.Spawn(TweenKind.Vector3, duration);
         c.getV3 = getter; c.setV3 = setter;
         c.endValue = new Vector4(endValue, 0);
-        return new TweenHandle(c);
+        return new Tween(c);
     }
 
     public static Tween To(Func<Color> getter, Action<Color> setter, Color endValue, float duration)
@@ -40,7 +40,7 @@ public static class Tweens
         var c = TweenRunner.Spawn(TweenKind.Color, duration);
         c.getC = getter; c.setC = setter;
         c.endValue = new Vector4(endValue.r, endValue.g, endValue.b, endValue.a);
-        return new TweenHandle(c);
+        return new Tween(c);
     }
 
     /// <summary>Calls <paramref name="callback"/> once after <paramref name="delay"/> seconds, by default in real time.
@@ -50,7 +50,7 @@ public static class Tweens
         var c = TweenRunner.Spawn(TweenKind.Delay, delay);
         c.callback = callback;
         c.ignoreTimeScale = ignoreTimeScale;
-        return new TweenHandle(c);
+        return new Tween(c);
     }
 
     public static Sequence Sequence() => new(TweenRunner.Spawn(TweenKind.Sequence, 0f));
@@ -71,7 +71,7 @@ public static class Tweens
         var c = TweenRunner.Spawn(TweenKind.Property, duration);
         c.obj = obj; c.target = obj; c.prop = prop;
         c.endValue = endValue;
-        return new TweenHandle(c);
+        return new Tween(c);
     }
 
     internal static Tween Rotate(Transform t, bool world, Vector3 euler, Quaternion? q, RotateMode mode, float duration)
@@ -84,7 +84,7 @@ public static class Tweens
         c.endValue = new Vector4(euler, 0);
         c.quaternionEnd = q.HasValue;
         if (q.HasValue) c.qEndInput = Quaternion.Normalize(q.Value);
-        return new TweenHandle(c);
+        return new Tween(c);
     }
 
     internal static Tween Punch(Transform t, TweenProp prop, Vector3 punch, float duration, int vibrato, float elasticity)
@@ -95,7 +95,7 @@ public static class Tweens
         c.punch = punch;
         c.vibrato = vibrato > 0 ? vibrato : 1;
         c.elasticity = Math.Clamp(elasticity, 0f, 1f);
-        return new TweenHandle(c);
+        return new Tween(c);
     }
 
     internal static Tween Path(Transform t, bool world, Vector3[] waypoints, float duration, PathType pathType)
@@ -106,7 +106,7 @@ public static class Tweens
         c.prop = world ? TweenProp.Position : TweenProp.LocalPosition;
         c.pathType = pathType;
         if (waypoints != null) c.waypoints.AddRange(waypoints);
-        return new TweenHandle(c);
+        return new Tween(c);
     }
 
     static void Require(object getter, object setter)

@@ -31,17 +31,18 @@ public static class RichText
         return new TextRun(g.text, c, g.bold || boldStyle) { italic = g.italic || italicStyle };
     }
 
-    internal static void Parse(string s, bool richText, List<Segment> into)
+    // the parser's scratch, kept between calls: a label set every frame makes no garbage
+    [ThreadStatic] static StringBuilder scratchText;
+    [ThreadStatic] static List<Color> scratchColors;
+
+    struct State
     {
-        into.Clear();
-        if (string.IsNullOrEmpty(s)) return;
-        if (!richText) { into.Add(new Segment { text = s }); return; }
+        public StringBuilder sb;
+        public List<Color> colors;
+        public List<Segment> into;
+        public int bold, italic, size;
 
-        var sb = new StringBuilder();
-        var colors = new List<Color>();
-        int bold = 0, italic = 0, size = 0;
-
-        void Flush()
+        public void Flush()
         {
             if (sb.Length == 0) return;
             var seg = new Segment
@@ -65,6 +66,23 @@ public static class RichText
             }
             into.Add(seg);
         }
+    }
+
+    internal static void Parse(string s, bool richText, List<Segment> into)
+    {
+        into.Clear();
+        if (string.IsNullOrEmpty(s)) return;
+        // no tag can start without a '<': the text is one plain run, as written
+        if (!richText || s.IndexOf('<') < 0) { into.Add(new Segment { text = s, color = Color.white }); return; }
+
+        var st = new State
+        {
+            sb = scratchText ??= new StringBuilder(),
+            colors = scratchColors ??= new List<Color>(),
+            into = into,
+        };
+        st.sb.Clear();
+        st.colors.Clear();
 
         int i = 0;
         while (i < s.Length)
@@ -77,40 +95,41 @@ public static class RichText
                 if (close > i && (nextOpen < 0 || nextOpen > close))
                 {
                     var tag = s.AsSpan(i + 1, close - i - 1);
-                    if (ApplyTag(tag, colors, ref bold, ref italic, ref size, Flush))
+                    if (ApplyTag(tag, ref st))
                     {
                         i = close + 1;
                         continue;
                     }
                 }
             }
-            sb.Append(ch);
+            st.sb.Append(ch);
             i++;
         }
-        Flush();
+        st.Flush();
+        st.into = null;
     }
 
-    static bool ApplyTag(ReadOnlySpan<char> tag, List<Color> colors, ref int bold, ref int italic, ref int size, Action flush)
+    static bool ApplyTag(ReadOnlySpan<char> tag, ref State st)
     {
-        if (tag.Equals("b", StringComparison.OrdinalIgnoreCase)) { flush(); bold++; return true; }
-        if (tag.Equals("i", StringComparison.OrdinalIgnoreCase)) { flush(); italic++; return true; }
-        if (tag.Equals("/b", StringComparison.OrdinalIgnoreCase)) { if (bold == 0) return false; flush(); bold--; return true; }
-        if (tag.Equals("/i", StringComparison.OrdinalIgnoreCase)) { if (italic == 0) return false; flush(); italic--; return true; }
-        if (tag.Equals("/color", StringComparison.OrdinalIgnoreCase)) { if (colors.Count == 0) return false; flush(); colors.RemoveAt(colors.Count - 1); return true; }
-        if (tag.Equals("/size", StringComparison.OrdinalIgnoreCase)) { if (size == 0) return false; size--; return true; }
+        if (tag.Equals("b", StringComparison.OrdinalIgnoreCase)) { st.Flush(); st.bold++; return true; }
+        if (tag.Equals("i", StringComparison.OrdinalIgnoreCase)) { st.Flush(); st.italic++; return true; }
+        if (tag.Equals("/b", StringComparison.OrdinalIgnoreCase)) { if (st.bold == 0) return false; st.Flush(); st.bold--; return true; }
+        if (tag.Equals("/i", StringComparison.OrdinalIgnoreCase)) { if (st.italic == 0) return false; st.Flush(); st.italic--; return true; }
+        if (tag.Equals("/color", StringComparison.OrdinalIgnoreCase)) { if (st.colors.Count == 0) return false; st.Flush(); st.colors.RemoveAt(st.colors.Count - 1); return true; }
+        if (tag.Equals("/size", StringComparison.OrdinalIgnoreCase)) { if (st.size == 0) return false; st.size--; return true; }
         if (tag.StartsWith("color=", StringComparison.OrdinalIgnoreCase))
         {
             var v = Unquote(tag[6..]);
             if (!Color.TryParseHtml(v.ToString(), out var c)) return false;
-            flush();
-            colors.Add(c);
+            st.Flush();
+            st.colors.Add(c);
             return true;
         }
         if (tag.StartsWith("size=", StringComparison.OrdinalIgnoreCase))
         {
             // sizes are accepted so the markup does not show, but runs keep the label's size
             if (!float.TryParse(Unquote(tag[5..]), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out _)) return false;
-            size++;
+            st.size++;
             return true;
         }
         return false;

@@ -46,7 +46,7 @@ public class BangFlagGun : Weapon
     public override void Clear()
     {
         base.Clear();
-        for (int i = 0; i < tweenList.Count; i++) tweenList[i]?.Kill();
+        for (int i = 0; i < tweenList.Count; i++) tweenList[i].Kill();
         tweenList.Clear();
         var pool = PoolManager.Instance;
         for (int i = 0; i < smokeList.Count; i++)

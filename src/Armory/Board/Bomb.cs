@@ -25,7 +25,7 @@ public class Bomb : Weapon
     public override void Clear()
     {
         base.Clear();
-        for (int i = 0; i < tweenList.Count; i++) tweenList[i]?.Kill();
+        for (int i = 0; i < tweenList.Count; i++) tweenList[i].Kill();
         tweenList.Clear();
         var pool = PoolManager.Instance;
         for (int i = 0; i < fxList.Count; i++)

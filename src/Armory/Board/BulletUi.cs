@@ -60,7 +60,7 @@ public class BulletUi : MonoBehaviour
         if (cout > bulletList.Count)
         {
             Show(objBulletUi, true);
-            if (tmpCout != null) tmpCout.text = "x" + cout;
+            if (tmpCout != null) tmpCout.text = CountText.Times(cout);
             Show(objBulletList, false);
             return;
         }
@@ -84,7 +84,7 @@ public class BulletUi : MonoBehaviour
 
     public void UpdateBulletText(int cout)
     {
-        if (tmpCout != null) tmpCout.text = "x" + cout;
+        if (tmpCout != null) tmpCout.text = CountText.Times(cout);
     }
 
     public void ResetBullet() => cachcheCout = -1;

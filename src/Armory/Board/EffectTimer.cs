@@ -36,7 +36,7 @@ public sealed class EffectTimer
         effects?.Remove(e);
         timers?.Remove(tween);
         effect = null;
-        tween = null;
+        tween = default;
         effects = null;
         timers = null;
         free.Push(this);

@@ -90,7 +90,7 @@ public class Gun : Weapon
 
     protected static void StopTimers(List<Tween> timers)
     {
-        for (int i = 0; i < timers.Count; i++) timers[i]?.Kill();
+        for (int i = 0; i < timers.Count; i++) timers[i].Kill();
         timers.Clear();
     }
 

@@ -18,7 +18,7 @@ public class RocketGunSound : Bomb
     {
         base.Clear();
         // a rocket still in flight never explodes
-        for (int i = 0; i < tweenList2.Count; i++) tweenList2[i]?.Kill();
+        for (int i = 0; i < tweenList2.Count; i++) tweenList2[i].Kill();
         tweenList2.Clear();
     }
 }

@@ -20,8 +20,8 @@ public class SmokeBomb : Bomb
 
     public override void Fire()
     {
-        tween?.Kill();
-        tween = null;
+        tween.Kill();
+        tween = default;
         if (cloud == null) return;
         Tweens.Kill(cloud);
         cloud.color = new Color(1f, 1f, 1f, 1f);
@@ -32,7 +32,7 @@ public class SmokeBomb : Bomb
 
     void FadeOut()
     {
-        tween = null;
+        tween = default;
         if (cloud == null) return;
         var r = cloud;
         Tweens.To(() => r.color.a, a => r.color = r.color.WithAlpha(a), 0f, 2f).SetTarget(r);

@@ -60,9 +60,7 @@ public class SoundManager : Singleton<SoundManager>
             return free;
         }
         var go = Instantiate(prefabAudioSrc, transform);
-        // a copy made under a parent is not switched on by the engine until it is activated (as the pools do)
-        go.SetActive(false);
-        go.SetActive(true);
+        go.SetActive(true); // a template kept switched off gives a switched-off copy
         var src = go.GetComponent<SoundSrc>();
         if (src == null) { Destroy(go); return null; }
         src.owner = this;

@@ -143,8 +143,13 @@ public class Rocket : BaseGun
             rocketTrail.transform.position = from;
             rocketTrail.Play();
         }
-        rocketGroup.TweenPath(new[] { exit, to }, 0.5f).SetEase(Ease.InSine).OnUpdate(flightStep).OnComplete(flightEnd);
+        flightPath[0] = exit;
+        flightPath[1] = to;
+        rocketGroup.TweenPath(flightPath, 0.5f).SetEase(Ease.InSine).OnUpdate(flightStep).OnComplete(flightEnd);
     }
+
+    // the tween copies its waypoints, so one array serves every flight
+    readonly Vector3[] flightPath = new Vector3[2];
 
     void FlightStep()
     {

@@ -108,6 +108,38 @@ public class LifecycleTests
         Assert.Equal(3, ca.Counter);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void CloneUnderAParentWakesWithThatParent(bool parentActive)
+    {
+        var host = new HeadlessHost();
+        GameObject template;
+        using (World.TemplateScope())
+        {
+            template = new GameObject("tpl");
+            template.AddComponent<Probe>().tagName = "A";
+            var child = new GameObject("child");
+            child.transform.SetParent(template.transform);
+            child.AddComponent<Probe>().tagName = "B";
+        }
+        var parent = new GameObject("parent");
+        parent.SetActive(parentActive);
+        Probe.log.Clear();
+        var clone = EngineObject.Instantiate(template, parent.transform);
+        Assert.Same(parent.transform, clone.transform.parent);
+        if (parentActive) Assert.Equal(new[] { "A.Awake", "A.OnEnable", "B.Awake", "B.OnEnable" }, Probe.log);
+        else
+        {
+            Assert.Empty(Probe.log);
+            parent.SetActive(true);
+            Assert.Equal(new[] { "A.Awake", "A.OnEnable", "B.Awake", "B.OnEnable" }, Probe.log);
+        }
+        host.Frames(2);
+        Assert.Equal(2, clone.GetComponent<Probe>().Counter);
+        Assert.Equal(2, clone.transform.Find("child").GetComponent<Probe>().Counter);
+    }
+
     class Routines : MonoBehaviour
     {
         public List<string> log = new();

@@ -14,6 +14,37 @@ public class TweenTimingTests
     }
 
     [Fact]
+    public void StartingPropertyTweensAndDelayedCallsMakesNoGarbage()
+    {
+        var host = new HeadlessHost();
+        var t = new GameObject("t").transform;
+        Action done = () => { };
+        void Burst()
+        {
+            t.TweenLocalMoveX(1f, 0.05f).SetEase(Ease.InSine).OnComplete(done);
+            t.TweenScale(2f, 0.05f);
+            t.TweenLocalRotate(new Vector3(0, 0, 90), 0.05f);
+            Tweens.DelayedCall(0.02f, done, false).SetTarget(t);
+            host.Frames(5);
+        }
+        for (int i = 0; i < 20; i++) Burst(); // the pool of tween states filled
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++) Burst();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(allocated == 0, $"{allocated} bytes over 50 bursts");
+        // a kept handle of a finished tween stays inert after its state is reused
+        var old = t.TweenLocalMoveY(5f, 0.01f);
+        host.Frames(3);
+        var fresh = t.TweenLocalMoveY(7f, 1f);
+        Assert.False(old.IsActive());
+        old.Kill();
+        Assert.True(fresh.IsActive());
+        Assert.NotEqual(old, fresh);
+        Assert.False(default(Tween).IsActive());
+        default(Tween).Kill();
+    }
+
+    [Fact]
     public void DelayWaitsAndReadsTheStartValueWhenItEnds()
     {
         var host = new HeadlessHost();
@@ -229,7 +260,7 @@ public class TweenTimingTests
     {
         var host = new HeadlessHost();
         float a = 0f, b = 0f, c = 0f;
-        Tween ta = null, tb = null;
+        Tween ta = default, tb = default;
         // a kills b and itself on its first update, then starts a new tween
         ta = Tweens.To(() => a, v => a = v, 1f, 1f).OnUpdate(() =>
         {
@@ -281,7 +312,7 @@ public class TweenTimingTests
     {
         var host = new HeadlessHost();
         int completions = 0;
-        Tween t = null;
+        Tween t = default;
         float x = 0f;
         t = Tweens.To(() => x, v => x = v, 1f, 0.1f).OnComplete(() => { completions++; t.Kill(true); t.Complete(); });
         host.Advance(0.5f);

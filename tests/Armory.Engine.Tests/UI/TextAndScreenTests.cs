@@ -42,6 +42,18 @@ public class TextAndScreenTests
     }
 
     [Fact]
+    public void APlainLabelChangedEveryFrameParsesWithoutGarbage()
+    {
+        var segs = new List<RichText.Segment>();
+        var texts = new[] { "30", "29", "Reload", "1 > 0" };
+        foreach (var s in texts) RichText.Parse(s, true, segs);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 400; i++) RichText.Parse(texts[i % texts.Length], true, segs);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("1 > 0", Assert.Single(segs).text);
+    }
+
+    [Fact]
     public void RichTextOffShowsTagsAndBoldStyleAppliesToAllRuns()
     {
         var host = new HeadlessHost();

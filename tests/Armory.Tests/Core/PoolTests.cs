@@ -197,4 +197,26 @@ public class PoolTests
         Assert.Same(pool.transform, s3.transform.parent);
         Assert.Equal(2, pool.pooledGobjects.Count(g => g != null)); // the guns went with their holder
     }
+
+    [Fact]
+    public void ObjectsPoolNeverLendsOneCopyTwiceAndReusesCopiesSwitchedOffElsewhere()
+    {
+        var host = new HeadlessHost();
+        GameObject shell;
+        using (World.TemplateScope()) shell = new GameObject("Shell");
+        var pool = new GameObject("ObjectsPool").AddComponent<ObjectsPool>();
+        var a = pool.Spawn(shell, null);
+        var b = pool.Spawn(shell, null);
+        pool.Recycle(a);
+        pool.Recycle(a); // handed back twice
+        var c = pool.Spawn(shell, null);
+        var d = pool.Spawn(shell, null);
+        Assert.Same(a, c);
+        Assert.NotSame(c, d);
+        Assert.NotSame(b, d);
+        // switched off without being handed back: still found before a new copy is made
+        b.SetActive(false);
+        Assert.Same(b, pool.Spawn(shell, null));
+        Assert.Equal(3, pool.pooledGobjects.Count);
+    }
 }
