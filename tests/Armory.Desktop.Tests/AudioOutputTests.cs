@@ -13,7 +13,7 @@ public sealed class NoSoundCardFactAttribute : FactAttribute
     }
 }
 
-[Collection(InProcessEngine.Name), Armory.Testing.DeleteTempFolders]
+[Collection(RealTime.Name)]
 public class AudioOutputTests
 {
     static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);

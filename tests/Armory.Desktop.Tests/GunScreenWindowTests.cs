@@ -2,6 +2,7 @@ namespace Armory.Desktop.Tests;
 
 /// <summary>The gun screens as a user sees them with ads on: the banner under the controls, never over them, and
 /// the back key leaving the simulation. ARMORY_SHOTS=DIR keeps the screenshots.</summary>
+[Collection(RealTime.Name)]
 public class GunScreenWindowTests
 {
     static readonly TimeSpan Timeout = TimeSpan.FromSeconds(240);

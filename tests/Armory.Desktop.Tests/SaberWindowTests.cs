@@ -7,6 +7,7 @@ namespace Armory.Desktop.Tests;
 /// <summary>The lightsaber simulator in the real window: the inventory, a saber of each family lit, the colour bar
 /// with a colour picked, the background chooser and the recharge popup over their ad, and what a saber sounds like.
 /// ARMORY_SHOTS=DIR keeps the screenshots.</summary>
+[Collection(RealTime.Name)]
 public class SaberWindowTests
 {
     static readonly TimeSpan Timeout = TimeSpan.FromSeconds(240);

@@ -14,6 +14,7 @@ public sealed class Cloner
 
     static readonly ConcurrentDictionary<Type, FieldInfo[]> editorFields = new();
     static readonly ConcurrentDictionary<Type, FieldInfo[]> allFields = new();
+    static readonly ConcurrentDictionary<Type, bool> serializable = new();
 
     internal static T Clone<T>(T original, Transform parent, bool worldPositionStays, Vector3? position, Quaternion? rotation) where T : EngineObject
     {
@@ -137,9 +138,9 @@ public sealed class Cloner
         return v;
     }
 
-    // [Serializable] and [NonSerialized] read straight from the metadata flags they set
-    static bool IsSerializable(Type t) => (t.Attributes & TypeAttributes.Serializable) != 0;
-    static bool IsNotSerialized(FieldInfo f) => (f.Attributes & FieldAttributes.NotSerialized) != 0;
+    // the attributes themselves, not the formatter-era flags: [Serializable] on the type (not inherited), [NonSerialized] on the field
+    static bool IsSerializable(Type t) => serializable.GetOrAdd(t, static x => x.IsDefined(typeof(SerializableAttribute), false));
+    static bool IsNotSerialized(FieldInfo f) => f.IsDefined(typeof(NonSerializedAttribute), false);
 
     static FieldInfo[] EditorFields(Type t) => editorFields.GetOrAdd(t, static type =>
     {

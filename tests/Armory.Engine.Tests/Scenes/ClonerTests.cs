@@ -1,0 +1,47 @@
+using Armory.Engine;
+
+namespace Armory.Engine.Tests.Scenes;
+
+public class ClonerTests
+{
+    [Serializable]
+    public sealed class Settings
+    {
+        public int shots = 3;
+        [NonSerialized] public int cached;
+    }
+
+    [Serializable]
+    public class Base { public int a = 1; }
+
+    // the attribute is the class's own: a subclass of a serializable class is shared, not copied
+    public sealed class Derived : Base { }
+
+    public sealed class Plain { public int b = 2; }
+
+    sealed class Holder : MonoBehaviour
+    {
+        public Settings settings = new();
+        public Derived derived = new();
+        public Plain plain = new();
+    }
+
+    [Fact]
+    public void Serializable_data_is_copied_without_its_non_serialized_fields_and_other_classes_are_shared()
+    {
+        new HeadlessHost();
+        Holder template;
+        using (World.TemplateScope())
+            template = new GameObject("template").AddComponent<Holder>();
+        template.settings.shots = 7;
+        template.settings.cached = 99;
+
+        var copy = EngineObject.Instantiate(template.gameObject).GetComponent<Holder>();
+
+        Assert.NotSame(template.settings, copy.settings);
+        Assert.Equal(7, copy.settings.shots);
+        Assert.Equal(0, copy.settings.cached);
+        Assert.Same(template.derived, copy.derived);
+        Assert.Same(template.plain, copy.plain);
+    }
+}
