@@ -1,3 +1,4 @@
+#nullable disable // not annotated yet
 namespace Armory.Engine;
 
 /// <summary>A shared asset: curves on named child transforms plus named events.</summary>

@@ -1,3 +1,4 @@
+#nullable disable // not annotated yet
 namespace Armory.Engine;
 
 /// <summary>A named call at a time of a clip; the method of that name runs on the animator's object.</summary>

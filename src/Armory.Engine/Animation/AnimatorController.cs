@@ -1,3 +1,4 @@
+#nullable disable // not annotated yet
 namespace Armory.Engine;
 
 /// <summary>A shared asset: states with clips, a default state, parameters and transitions between states.</summary>

@@ -1,3 +1,4 @@
+#nullable disable // not annotated yet
 using System.Reflection;
 
 namespace Armory.Engine;

@@ -1,3 +1,4 @@
+#nullable disable // not annotated yet
 using System.Runtime.CompilerServices;
 
 namespace Armory.Engine;

@@ -4,7 +4,7 @@ namespace Armory.Engine;
 /// Volume, mute and pause act on everything the source plays.</summary>
 public class AudioSource : Behaviour
 {
-    [SerializeField] AudioClip m_Clip;
+    [SerializeField] AudioClip? m_Clip;
     [SerializeField] float m_Volume = 1f;
     [SerializeField] float m_Pitch = 1f;
     [SerializeField] bool m_Loop;
@@ -16,7 +16,7 @@ public class AudioSource : Behaviour
     int mainSlot = -1, mainGen;
     bool paused;
 
-    public AudioClip clip
+    public AudioClip? clip
     {
         get => m_Clip;
         set

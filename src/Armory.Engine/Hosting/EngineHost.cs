@@ -11,17 +11,17 @@ public class EngineHost : IDisposable
     bool paused, windowPaused;
 
     /// <summary>Called during the draw phase (the window's renderer).</summary>
-    public Action Draw { get; set; }
+    public Action? Draw { get; set; }
 
     /// <summary>Called before the input snapshot (the window feeds raw input here).</summary>
-    public Action BeforeFrame { get; set; }
+    public Action? BeforeFrame { get; set; }
 
     static readonly List<Action<SystemTable>> appSystems = new();
-    internal static volatile EngineHost current;
+    internal static volatile EngineHost? current;
     bool stopped;
 
     /// <summary>The host whose frames run now: the last one made, until it is disposed.</summary>
-    internal static EngineHost Current => current;
+    internal static EngineHost? Current => current;
 
     internal EngineState State { get; } = new();
 

@@ -18,7 +18,7 @@ internal sealed class EngineState
     internal readonly PlayerPrefs.State prefs = new();
     internal string persistentDataPath = Path.GetTempPath();
 
-    static EngineState detached;
+    static EngineState? detached;
 
     /// <summary>The running host's state; before the first host (and after the last is disposed) a detached one,
     /// so engine objects can still be made and read.</summary>

@@ -17,7 +17,7 @@ public class HeadlessHost : EngineHost
     }
 
     static readonly object rootGate = new();
-    static string dataRoot;
+    static string? dataRoot;
     static int folderCount;
 
     static string NewDataFolder() => TempFolder("host");
@@ -41,7 +41,7 @@ public class HeadlessHost : EngineHost
     /// <summary>Deletes every folder <see cref="TempFolder"/> has made so far; the next call starts a new root.</summary>
     public static void DeleteTempFolders()
     {
-        string root;
+        string? root;
         lock (rootGate) { root = dataRoot; dataRoot = null; }
         if (root != null) DeleteQuietly(root);
     }
@@ -80,7 +80,7 @@ public class HeadlessHost : EngineHost
         return true;
     }
 
-    public GameObject Find(string name) => GameObject.Find(name);
+    public GameObject? Find(string name) => GameObject.Find(name);
 
     /// <summary>Puts the pointer at a screen point (pixels, origin bottom-left).</summary>
     public void PointerAt(Vector2 screen) => Input.SetMousePosition(screen);

@@ -4,13 +4,13 @@ namespace Armory.Engine;
 /// when a host starts so that it begins from a fresh state.</summary>
 public sealed class SystemTable
 {
-    sealed class Entry { public string key; public Action tick; public Action reset; }
+    sealed class Entry { public string key = ""; public Action? tick; public Action? reset; }
 
     readonly List<Entry>[] phases = Enumerable.Range(0, Enum.GetValues<FramePhase>().Length).Select(_ => new List<Entry>()).ToArray();
     readonly List<Entry> resetOnly = new();
 
     /// <summary>Adds a tick at a phase, behind those already there; a key added again replaces its entry in place.</summary>
-    public void Add(string key, FramePhase phase, Action tick, Action reset = null)
+    public void Add(string key, FramePhase phase, Action tick, Action? reset = null)
     {
         ArgumentNullException.ThrowIfNull(tick);
         var list = phases[(int)phase];
@@ -34,7 +34,7 @@ public sealed class SystemTable
         var list = phases[(int)phase];
         for (int i = 0; i < list.Count; i++)
         {
-            try { list[i].tick(); }
+            try { list[i].tick!(); }
             catch (Exception e) { Debug.LogException(e); }
         }
     }

@@ -17,7 +17,7 @@ public abstract class Collider2D : Behaviour
 
     protected Collider2D() { id = Interlocked.Increment(ref nextId); }
 
-    public Rigidbody attachedRigidbody => GetComponentInParent<Rigidbody>();
+    public Rigidbody? attachedRigidbody => GetComponentInParent<Rigidbody>();
 
     internal override void InvokeOnEnable() => Physics2D.Register(this);
     internal override void InvokeOnDisable() => Physics2D.Unregister(this, true);

@@ -9,7 +9,7 @@ public static class Physics2D
     static readonly Dictionary<long, (Collider2D a, Collider2D b, int step)> contacts = new(64);
     static readonly List<long> gone = new(16);
     static readonly List<(Collider2D a, Collider2D b, bool enter)> pending = new(16);
-    static Collider2D[] shapesOwner = Array.Empty<Collider2D>();
+    static Collider2D?[] shapesOwner = Array.Empty<Collider2D>();
     static Collider2D.Shape[] shapes = Array.Empty<Collider2D.Shape>();
     static int stepNo;
 
@@ -62,15 +62,15 @@ public static class Physics2D
     {
         stepNo++;
         int n = colliders.Count;
-        if (shapes.Length < n) { shapes = new Collider2D.Shape[Math.Max(n, shapes.Length * 2)]; shapesOwner = new Collider2D[shapes.Length]; }
+        if (shapes.Length < n) { shapes = new Collider2D.Shape[Math.Max(n, shapes.Length * 2)]; shapesOwner = new Collider2D?[shapes.Length]; }
         for (int i = 0; i < n; i++) { colliders[i].GetShape(out shapes[i]); shapesOwner[i] = colliders[i]; }
         pending.Clear();
         for (int i = 0; i < n; i++)
         {
-            var a = shapesOwner[i];
+            var a = shapesOwner[i]!;
             for (int j = i + 1; j < n; j++)
             {
-                var b = shapesOwner[j];
+                var b = shapesOwner[j]!;
                 if (!a.isTrigger && !b.isTrigger) continue;
                 if (!Overlap(in shapes[i], in shapes[j])) continue;
                 long k = Key(a, b);
@@ -135,7 +135,7 @@ public static class Physics2D
     }
 
     /// <summary>The first enabled collider containing the point, or null.</summary>
-    public static Collider2D OverlapPoint(Vector2 point)
+    public static Collider2D? OverlapPoint(Vector2 point)
     {
         for (int i = 0; i < colliders.Count; i++) if (colliders[i].OverlapPoint(point)) return colliders[i];
         return null;
@@ -150,7 +150,7 @@ public static class Physics2D
     }
 
     /// <summary>Enabled colliders overlapping the circle.</summary>
-    public static Collider2D OverlapCircle(Vector2 point, float radius)
+    public static Collider2D? OverlapCircle(Vector2 point, float radius)
     {
         var probe = new Collider2D.Shape { circle = true, center = point, radius = radius };
         for (int i = 0; i < colliders.Count; i++)

@@ -4,7 +4,7 @@ namespace Armory.Engine;
 /// next frame (see <see cref="MainThreadQueue"/>, which does the work).</summary>
 public class MainThreadDispatcher : MonoBehaviour
 {
-    static MainThreadDispatcher instance;
+    static MainThreadDispatcher? instance;
 
     /// <summary>The live dispatcher; created (and kept across scene loads) on first use from the main thread.</summary>
     public static MainThreadDispatcher Instance()
@@ -18,14 +18,14 @@ public class MainThreadDispatcher : MonoBehaviour
                 instance = go.AddComponent<MainThreadDispatcher>();
             }
         }
-        return instance;
+        return instance!;
     }
 
     /// <summary>Safe from any thread. The action runs on the main thread during the next frame.</summary>
-    public void Enqueue(Action action) => MainThreadQueue.Post(action);
+    public void Enqueue(Action? action) => MainThreadQueue.Post(action);
 
     /// <summary>Thread-safe enqueue that does not need the instance (background callbacks use it).</summary>
-    public static void Post(Action action) => MainThreadQueue.Post(action);
+    public static void Post(Action? action) => MainThreadQueue.Post(action);
 
     public static int Pending => MainThreadQueue.Pending;
 

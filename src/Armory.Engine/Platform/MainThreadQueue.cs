@@ -22,13 +22,13 @@ public static class MainThreadQueue
     public static bool IsMainThread => mainThread < 0 || Environment.CurrentManagedThreadId == mainThread;
 
     /// <summary>Safe from any thread: runs on the main thread at the next drain.</summary>
-    public static void Post(Action action)
+    public static void Post(Action? action)
     {
         if (action != null) queue.Enqueue(action);
     }
 
     /// <summary>Runs now when called on the main thread, otherwise at the next drain.</summary>
-    public static void Run(Action action)
+    public static void Run(Action? action)
     {
         if (action == null) return;
         if (IsMainThread) action();

@@ -1,3 +1,4 @@
+#nullable disable // not annotated yet
 using System.Collections;
 using System.Linq.Expressions;
 using System.Numerics;

@@ -18,11 +18,11 @@ public class Camera : Behaviour
     /// <summary>Viewport in normalised window coordinates.</summary>
     public Rect rect = new(0, 0, 1, 1);
 
-    public static Camera main
+    public static Camera? main
     {
         get
         {
-            Camera best = null;
+            Camera? best = null;
             foreach (var c in FindObjectsOfType<Camera>())
                 if (c.isActiveAndEnabled && c.gameObject.tag == "MainCamera") return c;
                 else if (c.isActiveAndEnabled && best == null) best = c;

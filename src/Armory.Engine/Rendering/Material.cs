@@ -10,7 +10,7 @@ public class Material : EngineObject
     public bool transparent;
     /// <summary>Added to what is behind instead of covering it (light: blades, glows).</summary>
     public bool additive;
-    public Texture2D mainTexture;
+    public Texture2D? mainTexture;
     public float metallic;
     public float smoothness = 0.3f;
 

@@ -23,13 +23,13 @@ public class ParticleSystem : Behaviour
     public float coneAngle = 25f;
     public float radius = 0.1f;
     public ParticleSystemSimulationSpace simulationSpace = ParticleSystemSimulationSpace.Local;
-    public ParticleCurve sizeOverLifetime;
-    public ParticleGradient colorOverLifetime;
+    public ParticleCurve? sizeOverLifetime;
+    public ParticleGradient? colorOverLifetime;
     public int maxParticles = 1000;
     public bool useUnscaledTime;
     public uint randomSeed = 1;
     /// <summary>Optional picture for each particle; absent draws a soft round dot.</summary>
-    public Sprite sprite;
+    public Sprite? sprite;
     public int sortingOrder;
 
     Particle[] buffer = Array.Empty<Particle>();
@@ -50,12 +50,12 @@ public class ParticleSystem : Behaviour
 
     // ----- engine registration -----
 
-    static readonly List<ParticleSystem> active = new(64);
+    static readonly List<ParticleSystem?> active = new(64);
     static bool holes;
 
     public static int ActiveCount => active.Count;
     /// <summary>The i-th enabled system (may be absent while the list has holes).</summary>
-    public static ParticleSystem GetActive(int i) => active[i];
+    public static ParticleSystem? GetActive(int i) => active[i];
 
     internal override void InvokeOnEnable()
     {
@@ -271,7 +271,7 @@ public class ParticleSystem : Behaviour
     {
         var g = new Vector3(0f, -9.81f * gravityModifier, 0f);
         bool local = simulationSpace == ParticleSystemSimulationSpace.Local && transform != null;
-        Matrix4x4 m = local ? transform.localToWorldMatrix : Matrix4x4.Identity;
+        Matrix4x4 m = local ? transform!.localToWorldMatrix : Matrix4x4.Identity;
         if (local && gravityModifier != 0f && Matrix4x4.Invert(m, out var inv)) g = Vector3.TransformNormal(g, inv);
         var sizeCurve = sizeOverLifetime;
         var grad = colorOverLifetime;

@@ -35,7 +35,7 @@ public class Texture2D : Texture
     /// <summary>Marks the pixels changed.</summary>
     public void Apply() => version++;
 
-    static Texture2D white;
+    static Texture2D? white;
     /// <summary>A shared 4x4 white texture: untextured quads use it.</summary>
     public static Texture2D whiteTexture
     {

@@ -7,7 +7,7 @@ public sealed class UIDrawItem
 {
     public UIDrawKind kind;
     /// <summary>Triangles: texture (null = white), vertices and triangle indices in canvas units.</summary>
-    public Texture2D texture;
+    public Texture2D? texture;
     public readonly List<UIVertex> vertices = new();
     public readonly List<int> indices = new();
     /// <summary>Text: runs laid out by the backend in the rectangle spanned by <see cref="corners"/>.</summary>

@@ -1,3 +1,4 @@
+#nullable disable // not annotated yet
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Numerics;

@@ -8,7 +8,7 @@ public sealed class GameObject : EngineObject
     internal readonly List<Component> components = new(4);
     Transform t;
     bool activeSelfV = true;
-    internal Scene scene;
+    internal Scene scene = null!; // set on creation by World.Register
     internal bool awakeOnActivate; // created while inactive: hooks wait for first activation
 
     public Transform transform => t;
@@ -44,7 +44,7 @@ public sealed class GameObject : EngineObject
         return g;
     }
 
-    public RectTransform rectTransform => t as RectTransform;
+    public RectTransform? rectTransform => t as RectTransform;
 
     public bool activeSelf => activeSelfV;
 
@@ -72,7 +72,7 @@ public sealed class GameObject : EngineObject
     public Component AddComponent(Type type)
     {
         if (type == typeof(Transform) || type == typeof(RectTransform)) throw new ArgumentException("A scene object has exactly one transform");
-        var c = (Component)Activator.CreateInstance(type, true);
+        var c = (Component)Activator.CreateInstance(type, true)!;
         c.go = this;
         components.Add(c);
         World.OnComponentAdded(c);
@@ -92,21 +92,21 @@ public sealed class GameObject : EngineObject
         nt.go = this;
     }
 
-    public T GetComponent<T>() where T : class
+    public T? GetComponent<T>() where T : class
     {
         for (int i = 0; i < components.Count; i++)
             if (components[i] is T x && !components[i].destroyed) return x;
         return null;
     }
 
-    public Component GetComponent(Type type)
+    public Component? GetComponent(Type type)
     {
         for (int i = 0; i < components.Count; i++)
             if (type.IsInstanceOfType(components[i]) && !components[i].destroyed) return components[i];
         return null;
     }
 
-    public bool TryGetComponent<T>(out T c) where T : class => (c = GetComponent<T>()) != null;
+    public bool TryGetComponent<T>([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? c) where T : class => (c = GetComponent<T>()) != null;
 
     public T[] GetComponents<T>() where T : class
     {
@@ -115,7 +115,7 @@ public sealed class GameObject : EngineObject
         return r.ToArray();
     }
 
-    public T GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
         if (!includeInactive && !activeInHierarchy) return null;
         var self = GetComponent<T>();
@@ -143,7 +143,7 @@ public sealed class GameObject : EngineObject
         foreach (var ch in g.t.children) Collect(ch.go, list, includeInactive);
     }
 
-    public T GetComponentInParent<T>() where T : class
+    public T? GetComponentInParent<T>() where T : class
     {
         for (var x = t; x != null; x = x.parent)
         {
@@ -156,7 +156,7 @@ public sealed class GameObject : EngineObject
     public bool CompareTag(string tg) => tag == tg;
 
     /// <summary>Calls the named method on every MonoBehaviour of this object (no receiver is no error).</summary>
-    public void SendMessage(string methodName, object arg = null)
+    public void SendMessage(string methodName, object? arg = null)
     {
         foreach (var c in components.ToArray())
         {
@@ -173,9 +173,9 @@ public sealed class GameObject : EngineObject
     }
 
     /// <summary>Finds an active object by name in the loaded scenes.</summary>
-    public static GameObject Find(string name) => World.FindActiveByName(name);
+    public static GameObject? Find(string name) => World.FindActiveByName(name);
 
-    public static GameObject FindWithTag(string tag) => World.FindWithTag(tag);
+    public static GameObject? FindWithTag(string tag) => World.FindWithTag(tag);
 
     public override string ToString() => name;
 }

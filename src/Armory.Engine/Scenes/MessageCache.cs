@@ -4,9 +4,9 @@ namespace Armory.Engine;
 
 internal static class MessageCache
 {
-    static readonly System.Collections.Concurrent.ConcurrentDictionary<(Type, string), MethodInfo> cache = new();
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<(Type, string), MethodInfo?> cache = new();
 
-    public static MethodInfo Find(Type t, string name) => cache.GetOrAdd((t, name), static k =>
+    public static MethodInfo? Find(Type t, string name) => cache.GetOrAdd((t, name), static k =>
     {
         for (var x = k.Item1; x != null && x != typeof(object); x = x.BaseType)
         {

@@ -59,8 +59,8 @@ public abstract class MonoBehaviour : Behaviour
 
     // ----- timed routines -----
 
-    public Coroutine StartCoroutine(IEnumerator routine) => Coroutines.Start(this, routine);
-    public void StopCoroutine(Coroutine routine) => Coroutines.Stop(routine);
+    public Coroutine? StartCoroutine(IEnumerator routine) => Coroutines.Start(this, routine);
+    public void StopCoroutine(Coroutine? routine) => Coroutines.Stop(routine);
     public void StopCoroutine(IEnumerator routine) => Coroutines.Stop(this, routine);
     public void StopAllCoroutines() => Coroutines.StopAll(this);
 
@@ -73,5 +73,5 @@ public abstract class MonoBehaviour : Behaviour
     public bool IsInvoking(string methodName) => EngineTimer.IsInvoking(this, methodName);
 
     /// <summary>Calls the method of that name on every MonoBehaviour of this object (animation events use it).</summary>
-    public void SendMessage(string methodName, object arg = null) => gameObject.SendMessage(methodName, arg);
+    public void SendMessage(string methodName, object? arg = null) => gameObject.SendMessage(methodName, arg!);
 }

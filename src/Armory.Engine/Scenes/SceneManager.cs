@@ -4,21 +4,21 @@ namespace Armory.Engine;
 /// DontDestroyOnLoad survive. An asynchronous load holds at progress 0.9 until activation is allowed.</summary>
 public static class SceneManager
 {
-    internal sealed class Entry { public Action<Scene> build; public float loadSeconds; }
+    internal sealed class Entry { public Action<Scene> build = null!; public float loadSeconds; }
 
     /// <summary>One host's scene builders, pending loads and listeners.</summary>
     internal sealed class State
     {
         internal readonly Dictionary<string, Entry> registry = new();
-        internal string pendingLoad;
+        internal string? pendingLoad;
         internal readonly List<AsyncOperation> asyncOps = new();
-        internal Action<Scene, LoadSceneMode> sceneLoaded;
-        internal Action<Scene> sceneUnloaded;
+        internal Action<Scene, LoadSceneMode>? sceneLoaded;
+        internal Action<Scene>? sceneUnloaded;
     }
 
     static State S => EngineState.Current.scenes;
     static Dictionary<string, Entry> registry => S.registry;
-    static ref string pendingLoad => ref S.pendingLoad;
+    static ref string? pendingLoad => ref S.pendingLoad;
     static List<AsyncOperation> asyncOps => S.asyncOps;
 
     public static event Action<Scene, LoadSceneMode> sceneLoaded { add => S.sceneLoaded += value; remove => S.sceneLoaded -= value; }

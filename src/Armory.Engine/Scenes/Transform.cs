@@ -9,7 +9,7 @@ public class Transform : Component, IEnumerable<Transform>
     Vector3 localPos;
     Quaternion localRot = Quaternion.Identity;
     Vector3 localScl = Vector3.One;
-    Transform parentT;
+    Transform? parentT;
     internal readonly List<Transform> children = new();
 
     // world matrix cache, invalidated down the hierarchy on change
@@ -20,7 +20,7 @@ public class Transform : Component, IEnumerable<Transform>
     /// <summary>Bumps whenever this transform or an ancestor moves; renderers may cache on it.</summary>
     public int Version => version;
 
-    public Transform parent
+    public Transform? parent
     {
         get => parentT;
         set => SetParent(value, true);
@@ -121,9 +121,9 @@ public class Transform : Component, IEnumerable<Transform>
     public Vector3 TransformDirection(Vector3 d) => Vector3.Transform(d, rotation);
     public Vector3 InverseTransformDirection(Vector3 d) => Vector3.Transform(d, Quaternion.Inverse(rotation));
 
-    public void SetParent(Transform newParent) => SetParent(newParent, true);
+    public void SetParent(Transform? newParent) => SetParent(newParent, true);
 
-    public void SetParent(Transform newParent, bool worldPositionStays)
+    public void SetParent(Transform? newParent, bool worldPositionStays)
     {
         if (newParent == parentT) return;
         for (var t = newParent; t != null; t = t.parentT)
@@ -133,11 +133,11 @@ public class Transform : Component, IEnumerable<Transform>
         if (worldPositionStays) { wp = position; wr = rotation; ws = lossyScale; }
         var oldParent = parentT;
         oldParent?.children.Remove(this);
-        if (oldParent == null) World.RemoveRoot(go);
+        if (oldParent == null) World.RemoveRoot(go!);
         parentT = newParent;
         if (newParent != null) newParent.children.Add(this);
-        else World.AddRoot(go, oldParent?.go?.scene ?? go.scene);
-        if (newParent != null) go.scene = newParent.go.scene;
+        else World.AddRoot(go!, oldParent?.go?.scene ?? go!.scene);
+        if (newParent != null) go!.scene = newParent.go.scene;
         PropagateScene();
         if (worldPositionStays)
         {
@@ -176,12 +176,12 @@ public class Transform : Component, IEnumerable<Transform>
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 
     /// <summary>Finds a descendant by name; a path "a/b" walks one level per segment.</summary>
-    public Transform Find(string path)
+    public Transform? Find(string path)
     {
         var t = this;
         foreach (var part in path.Split('/'))
         {
-            Transform next = null;
+            Transform? next = null;
             foreach (var c in t.children) if (c.go.name == part) { next = c; break; }
             if (next == null) return null;
             t = next;
@@ -190,7 +190,7 @@ public class Transform : Component, IEnumerable<Transform>
     }
 
     /// <summary>Depth-first search for a descendant (or self) by name.</summary>
-    public Transform FindDeep(string childName)
+    public Transform? FindDeep(string childName)
     {
         if (go.name == childName) return this;
         foreach (var c in children) { var r = c.FindDeep(childName); if (r != null) return r; }

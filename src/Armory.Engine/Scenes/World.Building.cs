@@ -16,7 +16,7 @@ public static partial class World
 
     sealed class Scope : IDisposable
     {
-        Action end;
+        Action? end;
         public Scope(Action end) { this.end = end; }
         public void Dispose() { end?.Invoke(); end = null; }
     }

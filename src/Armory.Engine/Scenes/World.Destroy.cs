@@ -4,7 +4,7 @@ public static partial class World
 {
     static List<(EngineObject obj, float due)> destroyQueue => S.destroyQueue;
 
-    internal static void Destroy(EngineObject obj, float delay)
+    internal static void Destroy(EngineObject? obj, float delay)
     {
         if (obj is null || obj.destroyed) return;
         if (obj is Transform) { Debug.LogError("Destroying the transform component is not permitted; destroy the scene object instead."); return; }
@@ -12,7 +12,7 @@ public static partial class World
         destroyQueue.Add((obj, delay <= 0f ? float.NegativeInfinity : Time.time + delay));
     }
 
-    internal static void DestroyNow(EngineObject obj)
+    internal static void DestroyNow(EngineObject? obj)
     {
         if (obj is null || obj.destroyed) return;
         switch (obj)

@@ -2,9 +2,10 @@ namespace Armory.Engine;
 
 public static partial class World
 {
-    static List<Behaviour> updateList => S.updateList;
-    static List<Behaviour> lateList => S.lateList;
-    static List<Behaviour> fixedList => S.fixedList;
+    // a disabled behaviour leaves a hole (null) in its list until the end of the frame
+    static List<Behaviour?> updateList => S.updateList;
+    static List<Behaviour?> lateList => S.lateList;
+    static List<Behaviour?> fixedList => S.fixedList;
     static List<Behaviour> pendingStart => S.pendingStart;
     static ref bool holes => ref S.holes;
 
@@ -138,7 +139,7 @@ public static partial class World
     internal static void RunLateUpdate() => RunList(lateList, HookList.LateUpdate);
     internal static void RunFixedUpdate() => RunList(fixedList, HookList.FixedUpdate);
 
-    static void RunList(List<Behaviour> list, HookList kind)
+    static void RunList(List<Behaviour?> list, HookList kind)
     {
         int n = list.Count;
         for (int i = 0; i < n; i++)
@@ -165,7 +166,7 @@ public static partial class World
         CompactList(updateList, HookList.Update); CompactList(lateList, HookList.LateUpdate); CompactList(fixedList, HookList.FixedUpdate);
     }
 
-    static void CompactList(List<Behaviour> list, HookList kind)
+    static void CompactList(List<Behaviour?> list, HookList kind)
     {
         int w = 0;
         for (int r = 0; r < list.Count; r++)

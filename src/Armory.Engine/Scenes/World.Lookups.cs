@@ -15,7 +15,7 @@ public static partial class World
             for (int i = 0; i < s.roots.Count; i++) yield return s.roots[i];
     }
 
-    internal static T FindObjectOfType<T>(bool includeInactive) where T : class
+    internal static T? FindObjectOfType<T>(bool includeInactive) where T : class
     {
         foreach (var s in LiveScenes())
             foreach (var r in s.roots)
@@ -34,7 +34,7 @@ public static partial class World
         return list.ToArray();
     }
 
-    internal static GameObject FindActiveByName(string name)
+    internal static GameObject? FindActiveByName(string name)
     {
         foreach (var s in LiveScenes())
             foreach (var r in s.roots)
@@ -45,7 +45,7 @@ public static partial class World
         return null;
     }
 
-    static GameObject FindIn(GameObject g, string name)
+    static GameObject? FindIn(GameObject g, string name)
     {
         if (!g.activeSelf) return null;
         if (g.name == name) return g;
@@ -53,7 +53,7 @@ public static partial class World
         return null;
     }
 
-    internal static GameObject FindWithTag(string tag)
+    internal static GameObject? FindWithTag(string tag)
     {
         foreach (var s in LiveScenes())
             foreach (var r in s.roots)
@@ -64,7 +64,7 @@ public static partial class World
         return null;
     }
 
-    static GameObject FindTag(GameObject g, string tag)
+    static GameObject? FindTag(GameObject g, string tag)
     {
         if (!g.activeSelf) return null;
         if (g.tag == tag) return g;
@@ -73,7 +73,7 @@ public static partial class World
     }
 
     /// <summary>Any object of that name, active or not (scripts and tests use it).</summary>
-    public static GameObject FindAnyByName(string name)
+    public static GameObject? FindAnyByName(string name)
     {
         foreach (var s in LiveScenes())
             foreach (var r in s.roots)

@@ -11,7 +11,7 @@ public static partial class World
         internal Scene templateScene = new("Templates") { isLoaded = true, isTemplateSpace = true };
         internal int hierarchyVersion;
 
-        internal readonly List<Behaviour> updateList = new(256), lateList = new(64), fixedList = new(64);
+        internal readonly List<Behaviour?> updateList = new(256), lateList = new(64), fixedList = new(64);
         internal readonly List<Behaviour> pendingStart = new(64);
         internal bool holes;
 
@@ -76,7 +76,7 @@ public static partial class World
     public static int HierarchyVersion => S.hierarchyVersion;
     internal static void HierarchyOrderChanged() => S.hierarchyVersion++;
 
-    internal static void DontDestroyOnLoad(EngineObject obj)
+    internal static void DontDestroyOnLoad(EngineObject? obj)
     {
         var g = obj as GameObject ?? (obj as Component)?.gameObject;
         if (g == null || g.scene == null || g.scene.isTemplateSpace) return;

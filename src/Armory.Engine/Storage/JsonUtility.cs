@@ -1,3 +1,4 @@
+#nullable disable // not annotated yet
 using System.Buffers;
 using System.Collections;
 using System.Collections.Concurrent;

@@ -1,3 +1,4 @@
+#nullable disable // not annotated yet
 using System.Buffers;
 using System.Globalization;
 using System.Text.Encodings.Web;

@@ -5,14 +5,14 @@ namespace Armory.Engine;
 /// <summary>A running timed routine.</summary>
 public sealed class Coroutine
 {
-    internal IEnumerator routine;
-    internal MonoBehaviour owner;
-    internal Coroutine waitingFor;
-    internal Coroutine child;
+    internal IEnumerator routine = null!;
+    internal MonoBehaviour owner = null!;
+    internal Coroutine? waitingFor;
+    internal Coroutine? child;
     internal RoutineWait kind;
     internal float until;        // time limit for timed waits
     internal int yieldFrame;
-    internal CustomYieldInstruction custom;
+    internal CustomYieldInstruction? custom;
     internal bool done;
     public bool IsDone => done;
 }

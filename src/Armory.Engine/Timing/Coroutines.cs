@@ -10,7 +10,7 @@ public static class Coroutines
 
     static List<Coroutine> running => EngineState.Current.routines.running;
 
-    internal static Coroutine Start(MonoBehaviour owner, IEnumerator routine)
+    internal static Coroutine? Start(MonoBehaviour? owner, IEnumerator? routine)
     {
         if (routine == null) return null;
         if (owner == null || !owner.gameObject.activeInHierarchy)
@@ -67,7 +67,7 @@ public static class Coroutines
             case RoutineWait.NextFrame: return phase == update && Time.frameCount > c.yieldFrame;
             case RoutineWait.ScaledSeconds: return phase == update && Time.frameCount > c.yieldFrame && Time.time >= c.until;
             case RoutineWait.RealtimeSeconds: return phase == update && Time.frameCount > c.yieldFrame && Time.realtimeSinceStartup >= c.until;
-            case RoutineWait.Custom: return phase == update && Time.frameCount > c.yieldFrame && !c.custom.keepWaiting;
+            case RoutineWait.Custom: return phase == update && Time.frameCount > c.yieldFrame && !c.custom!.keepWaiting;
             case RoutineWait.EndOfFrame: return phase == RoutinePhase.EndOfFrame;
             case RoutineWait.FixedStep: return phase == RoutinePhase.AfterFixedStep;
             case RoutineWait.Routine: return phase == update && (c.waitingFor == null || c.waitingFor.done);
@@ -91,7 +91,7 @@ public static class Coroutines
         if (phase == RoutinePhase.EndOfFrame) running.RemoveAll(static c => c.done);
     }
 
-    internal static void Stop(Coroutine c)
+    internal static void Stop(Coroutine? c)
     {
         if (c == null) return;
         if (c.child != null) Stop(c.child);

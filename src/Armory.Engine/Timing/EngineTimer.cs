@@ -5,7 +5,7 @@ namespace Armory.Engine;
 /// <summary>Calls a method by name after a delay in scaled time (MonoBehaviour.Invoke).</summary>
 public static class EngineTimer
 {
-    internal sealed class Entry { public MonoBehaviour owner; public string method; public float due; public float repeat; public bool dead; }
+    internal sealed class Entry { public MonoBehaviour owner = null!; public string method = ""; public float due; public float repeat; public bool dead; }
 
     /// <summary>One host's pending calls.</summary>
     internal sealed class State { internal readonly List<Entry> entries = new(); }
@@ -22,7 +22,7 @@ public static class EngineTimer
         entries.Add(new Entry { owner = owner, method = method, due = Time.time + MathF.Max(0f, delay), repeat = repeat });
     }
 
-    internal static void Cancel(MonoBehaviour owner, string method)
+    internal static void Cancel(MonoBehaviour owner, string? method)
     {
         foreach (var e in entries)
             if (e.owner == (object)owner && (method == null || e.method == method)) e.dead = true;
@@ -46,7 +46,8 @@ public static class EngineTimer
             if (e.owner == null) { e.dead = true; continue; }
             if (e.owner.gameObject.activeInHierarchy)
             {
-                try { MessageCache.Find(e.owner.GetType(), e.method).Invoke(e.owner, null); }
+                // Schedule only takes methods that exist
+                try { MessageCache.Find(e.owner.GetType(), e.method)!.Invoke(e.owner, null); }
                 catch (TargetInvocationException ex) { Debug.LogException(ex.InnerException ?? ex); }
             }
             if (e.repeat > 0f) e.due += e.repeat; else e.dead = true;

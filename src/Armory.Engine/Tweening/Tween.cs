@@ -1,3 +1,4 @@
+#nullable disable // not annotated yet
 namespace Armory.Engine;
 
 /// <summary>Handle of a running tween or delayed call: a small value, so starting a tween allocates nothing. The

@@ -1,3 +1,4 @@
+#nullable disable // not annotated yet
 using System.Numerics;
 
 namespace Armory.Engine;

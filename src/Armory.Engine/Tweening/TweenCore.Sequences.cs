@@ -1,3 +1,4 @@
+#nullable disable // not annotated yet
 namespace Armory.Engine;
 
 /// <summary>A sequence: child tweens and callbacks at set times, driven from the sequence's own position.</summary>

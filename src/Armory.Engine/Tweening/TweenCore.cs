@@ -1,3 +1,4 @@
+#nullable disable // not annotated yet
 namespace Armory.Engine;
 
 /// <summary>The pooled state of one tween. Handles reach it only while their version matches, so a recycled core

@@ -1,3 +1,4 @@
+#nullable disable // not annotated yet
 namespace Armory.Engine;
 
 /// <summary>Ticks the current host's live tweens in the frame's tween phase and keeps their pool.</summary>

@@ -33,7 +33,7 @@ public class Canvas : Behaviour
     /// <summary>Draws as a canvas of its own (root, or nested with its own sorting).</summary>
     internal bool IsSortingRoot => overrideSorting || ParentCanvas() == null;
 
-    internal Canvas ParentCanvas()
+    internal Canvas? ParentCanvas()
     {
         for (var t = transform?.parent; t != null; t = t.parent)
         {

@@ -17,7 +17,7 @@ public class CanvasGroup : Behaviour
     public static bool AllowsInteraction(Transform t) => Walk(t, 0);
 
     /// <summary>Whether graphics under <paramref name="t"/> receive the pointer.</summary>
-    public static bool AllowsRaycasts(Transform t) => Walk(t, 1);
+    public static bool AllowsRaycasts(Transform? t) => Walk(t, 1);
 
     /// <summary>Product of the groups' alpha above and on <paramref name="t"/>.</summary>
     public static float AlphaAt(Transform t)
@@ -49,7 +49,7 @@ public class CanvasGroup : Behaviour
         return false;
     }
 
-    static bool Walk(Transform t, int what)
+    static bool Walk(Transform? t, int what)
     {
         for (var x = t; x != null; x = x.parent)
         {

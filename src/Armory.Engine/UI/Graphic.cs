@@ -7,7 +7,7 @@ public abstract class Graphic : Behaviour
 {
     [SerializeField] Color m_Color = Color.white;
     [SerializeField] bool m_RaycastTarget = true;
-    [SerializeField] Material m_Material;
+    [SerializeField] Material? m_Material;
 
     // transition state of selectables and toggles (runtime only)
     Color tintFrom = Color.white, tintTo = Color.white;
@@ -20,19 +20,20 @@ public abstract class Graphic : Behaviour
     public virtual Color color { get => m_Color; set => m_Color = value; }
 
     // made once per graphic, so repeated fades allocate only their tween handle
-    Func<float> alphaGetter;
-    Action<float> alphaSetter;
+    Func<float>? alphaGetter;
+    Action<float>? alphaSetter;
     internal Func<float> AlphaGetter => alphaGetter ??= () => color.a;
     internal Action<float> AlphaSetter => alphaSetter ??= a => color = color.WithAlpha(a);
     public bool raycastTarget { get => m_RaycastTarget; set => m_RaycastTarget = value; }
-    public Material material { get => m_Material; set => m_Material = value; }
-    public RectTransform rectTransform => transform as RectTransform;
+    public Material? material { get => m_Material; set => m_Material = value; }
+    // UI parts are made on rect transforms
+    public RectTransform rectTransform => (transform as RectTransform)!;
 
     /// <summary>The texture this graphic draws (null = plain colour).</summary>
-    public virtual Texture2D mainTexture => null;
+    public virtual Texture2D? mainTexture => null;
 
     /// <summary>The nearest canvas above (or on) this graphic.</summary>
-    public Canvas canvas
+    public Canvas? canvas
     {
         get
         {
@@ -134,7 +135,7 @@ public abstract class Graphic : Behaviour
 
     internal static bool Overlaps(Rect a, Rect b) => a.xMin <= b.xMax && b.xMin <= a.xMax && a.yMin <= b.yMax && b.yMin <= a.yMax;
 
-    internal static UIDrawItem BeginTriangles(Texture2D tex, bool hasClip, Rect clip)
+    internal static UIDrawItem BeginTriangles(Texture2D? tex, bool hasClip, Rect clip)
     {
         var item = UIDrawList.Add(UIDrawKind.Triangles);
         item.texture = tex;

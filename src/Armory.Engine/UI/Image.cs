@@ -13,7 +13,7 @@ public class Image : Graphic
     public enum Origin180 { Bottom, Left, Top, Right }
     public enum Origin360 { Bottom, Right, Top, Left }
 
-    [SerializeField] Sprite m_Sprite;
+    [SerializeField] Sprite? m_Sprite;
     [SerializeField] Type m_Type;
     [SerializeField] bool m_PreserveAspect;
     [SerializeField] bool m_FillCenter = true;
@@ -23,7 +23,7 @@ public class Image : Graphic
     [SerializeField] int m_FillOrigin;
     [SerializeField] float m_PixelsPerUnitMultiplier = 1f;
 
-    public Sprite sprite { get => m_Sprite; set => m_Sprite = value; }
+    public Sprite? sprite { get => m_Sprite; set => m_Sprite = value; }
     public Type type { get => m_Type; set => m_Type = value; }
     public bool preserveAspect { get => m_PreserveAspect; set => m_PreserveAspect = value; }
     public bool fillCenter { get => m_FillCenter; set => m_FillCenter = value; }
@@ -33,7 +33,7 @@ public class Image : Graphic
     public int fillOrigin { get => m_FillOrigin; set => m_FillOrigin = value; }
     public float pixelsPerUnitMultiplier { get => m_PixelsPerUnitMultiplier; set => m_PixelsPerUnitMultiplier = MathF.Max(0.01f, value); }
     public bool hasBorder => m_Sprite != null && m_Sprite.border != Vector4.Zero;
-    public override Texture2D mainTexture => m_Sprite?.texture;
+    public override Texture2D? mainTexture => m_Sprite?.texture;
 
     /// <summary>Canvas units per sprite pixel (100 pixels per unit is one unit per pixel).</summary>
     float UnitsPerPixel => m_Sprite == null ? 1f : 100f / m_Sprite.pixelsPerUnit;
@@ -92,7 +92,7 @@ public class Image : Graphic
 
     void Sliced(UIDrawItem item, in Matrix4x4 m, Rect r, Rect uv, Color c)
     {
-        var b = m_Sprite.border; // left, bottom, right, top in pixels
+        var b = m_Sprite!.border; // left, bottom, right, top in pixels
         var tex = m_Sprite.texture;
         float k = UnitsPerPixel / m_PixelsPerUnitMultiplier;
         float l = b.X * k, bo = b.Y * k, ri = b.Z * k, t = b.W * k;
@@ -115,7 +115,7 @@ public class Image : Graphic
     void Tiled(UIDrawItem item, in Matrix4x4 m, Rect r, Rect uv, Color c)
     {
         float k = UnitsPerPixel / m_PixelsPerUnitMultiplier;
-        float tw = MathF.Max(1f, m_Sprite.rect.width * k), th = MathF.Max(1f, m_Sprite.rect.height * k);
+        float tw = MathF.Max(1f, m_Sprite!.rect.width * k), th = MathF.Max(1f, m_Sprite.rect.height * k);
         // keep the vertex count bounded on huge areas
         while ((r.width / tw) * (r.height / th) > 4096f) { tw *= 2f; th *= 2f; }
         for (float y = r.yMin; y < r.yMax - 1e-3f; y += th)

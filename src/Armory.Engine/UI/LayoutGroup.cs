@@ -18,7 +18,7 @@ public abstract class LayoutGroup : Behaviour
 
     internal int depth;
     protected readonly List<RectTransform> rectChildren = new();
-    public RectTransform rectTransform => transform as RectTransform;
+    public RectTransform rectTransform => (transform as RectTransform)!;
 
     internal override void InvokeOnEnable() => LayoutSystem.Register(this);
     internal override void InvokeOnDisable() => LayoutSystem.Unregister(this);

@@ -19,14 +19,14 @@ public sealed class PointerEventData
     public Vector2 scrollDelta { get; internal set; }
     public PointerButton button { get; internal set; }
     /// <summary>The object that took the press (its down or click handler).</summary>
-    public GameObject pointerPress { get; set; }
+    public GameObject? pointerPress { get; set; }
     /// <summary>The raycast hit at the press.</summary>
-    public GameObject rawPointerPress { get; internal set; }
-    public GameObject pointerDrag { get; set; }
-    public GameObject pointerEnter { get; internal set; }
+    public GameObject? rawPointerPress { get; internal set; }
+    public GameObject? pointerDrag { get; set; }
+    public GameObject? pointerEnter { get; internal set; }
     /// <summary>The object under the pointer now.</summary>
-    public GameObject pointerCurrentRaycast { get; internal set; }
-    public GameObject lastPress { get; internal set; }
+    public GameObject? pointerCurrentRaycast { get; internal set; }
+    public GameObject? lastPress { get; internal set; }
     public bool eligibleForClick { get; set; }
     public bool dragging { get; internal set; }
     /// <summary>False lets the drag start without moving past the threshold (sliders).</summary>

@@ -5,13 +5,13 @@ namespace Armory.Engine;
 /// <summary>Draws a texture with a uv rectangle.</summary>
 public class RawImage : Graphic
 {
-    [SerializeField] Texture m_Texture;
+    [SerializeField] Texture? m_Texture;
     [SerializeField] Rect m_UVRect = new(0, 0, 1, 1);
 
     /// <summary>Any texture; only a <see cref="Texture2D"/> is drawn by the UI.</summary>
-    public Texture texture { get => m_Texture; set => m_Texture = value; }
+    public Texture? texture { get => m_Texture; set => m_Texture = value; }
     public Rect uvRect { get => m_UVRect; set => m_UVRect = value; }
-    public override Texture2D mainTexture => m_Texture as Texture2D;
+    public override Texture2D? mainTexture => m_Texture as Texture2D;
 
     public void SetNativeSize()
     {

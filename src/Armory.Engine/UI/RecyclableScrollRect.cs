@@ -6,13 +6,13 @@ namespace Armory.Engine;
 /// hands them to the data source again as the list scrolls, so a long list costs a screenful of cells.</summary>
 public class RecyclableScrollRect : MonoBehaviour
 {
-    public ScrollRect scrollRect;
+    public ScrollRect? scrollRect;
     /// <summary>Template of a cell; it carries the <see cref="ICell"/> component.</summary>
-    public RectTransform prototypeCell;
+    public RectTransform? prototypeCell;
     public int columns = 1;
     public Vector2 cellSize = new(300, 300);
     public Vector2 spacing;
-    public IRecyclableScrollRectDataSource DataSource;
+    public IRecyclableScrollRectDataSource? DataSource;
 
     readonly List<RectTransform> cells = new();
     readonly List<ICell> cellViews = new();
@@ -40,7 +40,7 @@ public class RecyclableScrollRect : MonoBehaviour
         int rows = (itemCount + cols - 1) / cols;
         var content = scrollRect.content;
         content.sizeDelta = new Vector2(content.sizeDelta.X, rows * RowHeight - (rows > 0 ? spacing.Y : 0f));
-        var view = (scrollRect.viewport != null ? scrollRect.viewport : scrollRect.transform as RectTransform).rect.height;
+        var view = (scrollRect.viewport != null ? scrollRect.viewport : scrollRect.transform as RectTransform)!.rect.height;
         int wanted = Math.Min(itemCount, ((int)MathF.Ceiling(view / RowHeight) + 2) * cols);
         while (cells.Count < wanted)
         {
@@ -50,7 +50,7 @@ public class RecyclableScrollRect : MonoBehaviour
             c.sizeDelta = cellSize;
             c.gameObject.SetActive(true);
             cells.Add(c);
-            cellViews.Add(c.GetComponent<ICell>());
+            cellViews.Add(c.GetComponent<ICell>()!);
             shown.Add(-1);
         }
         for (int i = 0; i < shown.Count; i++) shown[i] = -1;
@@ -69,7 +69,7 @@ public class RecyclableScrollRect : MonoBehaviour
     {
         if (cells.Count == 0) return;
         int cols = Math.Max(1, columns);
-        float offset = MathF.Max(0f, scrollRect.content.anchoredPosition.Y);
+        float offset = MathF.Max(0f, scrollRect!.content!.anchoredPosition.Y);
         int firstRow = Math.Max(0, (int)(offset / RowHeight) - 1);
         int first = firstRow * cols;
         int n = cells.Count;

@@ -32,14 +32,14 @@ public static class RichText
     }
 
     // the parser's scratch, kept between calls: a label set every frame makes no garbage
-    [ThreadStatic] static StringBuilder scratchText;
-    [ThreadStatic] static List<Color> scratchColors;
+    [ThreadStatic] static StringBuilder? scratchText;
+    [ThreadStatic] static List<Color>? scratchColors;
 
     struct State
     {
         public StringBuilder sb;
         public List<Color> colors;
-        public List<Segment> into;
+        public List<Segment>? into;
         public int bold, italic, size;
 
         public void Flush()
@@ -54,7 +54,7 @@ public static class RichText
                 italic = italic > 0,
             };
             sb.Clear();
-            if (into.Count > 0)
+            if (into!.Count > 0)
             {
                 var last = into[^1];
                 if (last.hasColor == seg.hasColor && last.color == seg.color && last.bold == seg.bold && last.italic == seg.italic)

@@ -9,8 +9,8 @@ public class ScrollRect : MonoBehaviour, IInitializePotentialDragHandler, IBegin
     public enum MovementType { Unrestricted, Elastic, Clamped }
     public class ScrollRectEvent : UIEvent<Vector2> { }
 
-    [SerializeField] RectTransform m_Content;
-    [SerializeField] RectTransform m_Viewport;
+    [SerializeField] RectTransform? m_Content;
+    [SerializeField] RectTransform? m_Viewport;
     [SerializeField] bool m_Horizontal = true;
     [SerializeField] bool m_Vertical = true;
     [SerializeField] MovementType m_MovementType = MovementType.Elastic;
@@ -27,8 +27,8 @@ public class ScrollRect : MonoBehaviour, IInitializePotentialDragHandler, IBegin
     Vector2 prevPosition, prevViewMin, prevViewMax, prevContentMin, prevContentMax;
     bool hasPrev;
 
-    public RectTransform content { get => m_Content; set => m_Content = value; }
-    public RectTransform viewport { get => m_Viewport; set { m_Viewport = value; EnsureClip(); } }
+    public RectTransform? content { get => m_Content; set => m_Content = value; }
+    public RectTransform? viewport { get => m_Viewport; set { m_Viewport = value; EnsureClip(); } }
     public bool horizontal { get => m_Horizontal; set => m_Horizontal = value; }
     public bool vertical { get => m_Vertical; set => m_Vertical = value; }
     public MovementType movementType { get => m_MovementType; set => m_MovementType = value; }
@@ -41,7 +41,7 @@ public class ScrollRect : MonoBehaviour, IInitializePotentialDragHandler, IBegin
     public ScrollRectEvent onValueChanged { get => m_OnValueChanged; set => m_OnValueChanged = value ?? new ScrollRectEvent(); }
     public bool isDragging => dragging;
 
-    RectTransform viewRect => m_Viewport != null ? m_Viewport : transform as RectTransform;
+    RectTransform? viewRect => m_Viewport != null ? m_Viewport : transform as RectTransform;
 
     protected override void OnEnable() => EnsureClip();
 
@@ -65,7 +65,7 @@ public class ScrollRect : MonoBehaviour, IInitializePotentialDragHandler, IBegin
     void UpdateBounds()
     {
         var v = viewRect;
-        var vr = v.rect;
+        var vr = v!.rect;
         viewMin = new Vector2(vr.xMin, vr.yMin);
         viewMax = new Vector2(vr.xMax, vr.yMax);
         if (m_Content == null) { contentMin = viewMin; contentMax = viewMax; return; }
@@ -110,7 +110,7 @@ public class ScrollRect : MonoBehaviour, IInitializePotentialDragHandler, IBegin
 
     void SetContentAnchoredPosition(Vector2 p)
     {
-        var cur = m_Content.anchoredPosition;
+        var cur = m_Content!.anchoredPosition;
         if (!m_Horizontal) p.X = cur.X;
         if (!m_Vertical) p.Y = cur.Y;
         if (p != cur) { m_Content.anchoredPosition = p; UpdateBounds(); }
@@ -118,7 +118,7 @@ public class ScrollRect : MonoBehaviour, IInitializePotentialDragHandler, IBegin
 
     Vector2 LocalPoint(Vector2 canvasPoint)
     {
-        var l = viewRect.InverseTransformPoint(new Vector3(canvasPoint, 0));
+        var l = viewRect!.InverseTransformPoint(new Vector3(canvasPoint, 0));
         return new Vector2(l.X, l.Y);
     }
 

@@ -11,11 +11,11 @@ public class Selectable : MonoBehaviour, IPointerDownHandler, IPointerUpHandler,
     [SerializeField] Transition m_Transition = Transition.ColorTint;
     [SerializeField] ColorBlock m_Colors = ColorBlock.defaultColorBlock;
     [SerializeField] SpriteState m_SpriteState;
-    [SerializeField] Graphic m_TargetGraphic;
+    [SerializeField] Graphic? m_TargetGraphic;
 
     bool pointerInside, pointerDown;
     SelectionState shown = (SelectionState)(-1);
-    Sprite normalSprite;
+    Sprite? normalSprite;
     bool normalSpriteKnown;
 
     public bool interactable
@@ -26,8 +26,8 @@ public class Selectable : MonoBehaviour, IPointerDownHandler, IPointerUpHandler,
     public Transition transition { get => m_Transition; set { m_Transition = value; Refresh(true); } }
     public ColorBlock colors { get => m_Colors; set { m_Colors = value; Refresh(true); } }
     public SpriteState spriteState { get => m_SpriteState; set { m_SpriteState = value; Refresh(true); } }
-    public Graphic targetGraphic { get => m_TargetGraphic; set { m_TargetGraphic = value; shown = (SelectionState)(-1); normalSpriteKnown = false; Refresh(true); } }
-    public Image image { get => m_TargetGraphic as Image; set => targetGraphic = value; }
+    public Graphic? targetGraphic { get => m_TargetGraphic; set { m_TargetGraphic = value; shown = (SelectionState)(-1); normalSpriteKnown = false; Refresh(true); } }
+    public Image? image { get => m_TargetGraphic as Image; set => targetGraphic = value; }
 
     /// <summary>Interactable here and allowed by every canvas group above.</summary>
     public virtual bool IsInteractable() => m_Interactable && CanvasGroup.AllowsInteraction(transform);

@@ -8,8 +8,8 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
     public enum Direction { LeftToRight, RightToLeft, BottomToTop, TopToBottom }
     public class SliderEvent : UIEvent<float> { }
 
-    [SerializeField] RectTransform m_FillRect;
-    [SerializeField] RectTransform m_HandleRect;
+    [SerializeField] RectTransform? m_FillRect;
+    [SerializeField] RectTransform? m_HandleRect;
     [SerializeField] Direction m_Direction = Direction.LeftToRight;
     [SerializeField] float m_MinValue;
     [SerializeField] float m_MaxValue = 1f;
@@ -20,8 +20,8 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
     Vector2 grabOffset;
 
     public SliderEvent onValueChanged { get => m_OnValueChanged; set => m_OnValueChanged = value ?? new SliderEvent(); }
-    public RectTransform fillRect { get => m_FillRect; set { m_FillRect = value; UpdateVisuals(); } }
-    public RectTransform handleRect { get => m_HandleRect; set { m_HandleRect = value; UpdateVisuals(); } }
+    public RectTransform? fillRect { get => m_FillRect; set { m_FillRect = value; UpdateVisuals(); } }
+    public RectTransform? handleRect { get => m_HandleRect; set { m_HandleRect = value; UpdateVisuals(); } }
     public Direction direction { get => m_Direction; set { m_Direction = value; UpdateVisuals(); } }
     public float minValue { get => m_MinValue; set { m_MinValue = value; Set(m_Value, true); UpdateVisuals(); } }
     public float maxValue { get => m_MaxValue; set { m_MaxValue = value; Set(m_Value, true); UpdateVisuals(); } }
@@ -96,7 +96,7 @@ public class Slider : Selectable, IDragHandler, IInitializePotentialDragHandler
     static void Set(ref Vector2 v, int axis, float x) { if (axis == 0) v.X = x; else v.Y = x; }
     static float Get(Vector2 v, int axis) => axis == 0 ? v.X : v.Y;
 
-    RectTransform ClickRect => (m_HandleRect?.parent as RectTransform) ?? (m_FillRect?.parent as RectTransform);
+    RectTransform? ClickRect => (m_HandleRect?.parent as RectTransform) ?? (m_FillRect?.parent as RectTransform);
 
     bool MayDrag(PointerEventData e) => IsActive() && IsInteractable() && e.button == PointerButton.Left;
 

@@ -19,13 +19,13 @@ public class Text : Graphic
 
     // parse cache, rebuilt when the text or the rich-text flag changes
     readonly List<RichText.Segment> segments = new();
-    string parsedText;
+    string? parsedText;
     bool parsedRich;
     string plainText = "";
     // best-fit cache
     float fitSize = -1f;
     Vector2 fitRect;
-    string fitText;
+    string? fitText;
     int fitMin, fitMax;
 
     public virtual string text { get => m_Text; set => m_Text = value ?? ""; }

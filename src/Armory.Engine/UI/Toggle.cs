@@ -7,14 +7,14 @@ public class Toggle : Selectable, IPointerClickHandler
     public class ToggleEvent : UIEvent<bool> { }
 
     public ToggleTransition toggleTransition = ToggleTransition.Fade;
-    public Graphic graphic;
-    [SerializeField] ToggleGroup m_Group;
+    public Graphic? graphic;
+    [SerializeField] ToggleGroup? m_Group;
     [SerializeField] bool m_IsOn;
     [NonSerialized] ToggleEvent m_OnValueChanged = new();
 
     public ToggleEvent onValueChanged { get => m_OnValueChanged; set => m_OnValueChanged = value ?? new ToggleEvent(); }
 
-    public ToggleGroup group
+    public ToggleGroup? group
     {
         get => m_Group;
         set { SetToggleGroup(value, true); PlayEffect(true); }
@@ -38,7 +38,7 @@ public class Toggle : Selectable, IPointerClickHandler
         base.OnDisable();
     }
 
-    void SetToggleGroup(ToggleGroup newGroup, bool setMember)
+    void SetToggleGroup(ToggleGroup? newGroup, bool setMember)
     {
         m_Group?.UnregisterToggle(this);
         if (setMember) m_Group = newGroup;

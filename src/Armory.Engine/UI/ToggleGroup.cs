@@ -36,7 +36,7 @@ public class ToggleGroup : MonoBehaviour
         foreach (var t in toggles.ToArray()) if (t.isOn) yield return t;
     }
 
-    public Toggle GetFirstActiveToggle()
+    public Toggle? GetFirstActiveToggle()
     {
         for (int i = 0; i < toggles.Count; i++) if (toggles[i].isOn) return toggles[i];
         return null;

@@ -35,7 +35,7 @@ public static class UIScreen
     public static float topInset { get; private set; }
 
     /// <summary>Raised on the thread that changed the insets (the main thread) after they changed.</summary>
-    public static event Action InsetsChanged;
+    public static event Action? InsetsChanged;
 
     public static void SetInsets(float top, float bottom)
     {

@@ -95,7 +95,7 @@ internal static class UISystem
             if (c is CanvasGroup g && g.enabled) alpha = g.ignoreParentGroups ? g.alpha : alpha * g.alpha;
         }
         if (alpha <= 0f) return;
-        Mask mask = null;
+        Mask? mask = null;
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is Mask mk && mk.enabled) mask = mk;
@@ -147,10 +147,10 @@ internal static class UISystem
     // ----- raycasts -----
 
     /// <summary>The top-most graphic that takes the pointer at a canvas point, or null.</summary>
-    internal static Graphic Raycast(Vector2 p)
+    internal static Graphic? Raycast(Vector2 p)
     {
         if (!UIScreen.OnCanvas(p)) return null;
-        Graphic hit = null;
+        Graphic? hit = null;
         var list = SortedCanvases();
         for (int i = 0; i < list.Count; i++)
         {
@@ -162,7 +162,7 @@ internal static class UISystem
         return hit;
     }
 
-    static void RaycastNode(Transform t, Vector2 p, bool blocked, bool hasClip, Rect clip, bool root, ref Graphic hit)
+    static void RaycastNode(Transform t, Vector2 p, bool blocked, bool hasClip, Rect clip, bool root, ref Graphic? hit)
     {
         var go = t.go;
         if (!go.activeSelf || go.destroyed) return;
