@@ -32,6 +32,7 @@ public static class GunModelLibrary
             case GunModelKind.RocketLauncher: HeavyModels.BuildRocketLauncher(rig); break;
         }
         rig.Centre();
+        rig.EquipExplode();
         var an = rig.model.gameObject.AddComponent<Animator>();
         an.controller = GunClips.Controller(kind);
         return rig.root;
@@ -75,6 +76,28 @@ public sealed class GunRig
 
     public GameObject Node(string name, Vector3 pos, Transform parent = null, Vector3 euler = default)
         => ModelKit.Node(parent ?? body, name, pos, euler);
+
+    readonly List<(string label, Vector3 offset, string[] paths)> explode = new();
+
+    /// <summary>One piece of the exploded view: the parts at <paramref name="paths"/> (under "Body") travel
+    /// together by <paramref name="offset"/> (metres, in the body's axes) and are named <paramref name="label"/>.</summary>
+    public void Explode(string label, Vector3 offset, params string[] paths) => explode.Add((label, offset, paths));
+
+    /// <summary>Puts the exploded-view layout on the root, with the parts wired by reference.</summary>
+    public void EquipExplode()
+    {
+        if (explode.Count == 0) return;
+        var ex = root.AddComponent<ExplodedParts>();
+        ex.body = body;
+        ex.model = model;
+        foreach (var (label, offset, paths) in explode)
+        {
+            var parts = new Transform[paths.Length];
+            for (int i = 0; i < paths.Length; i++)
+                parts[i] = body.Find(paths[i]) ?? throw new InvalidOperationException($"{root.name}: no part {paths[i]} to take apart");
+            ex.parts.Add(new ExplodedPart { label = label, parts = parts, offset = offset });
+        }
+    }
 
     /// <summary>Shifts the model so the bounds of its visible parts are centred on the root.</summary>
     public void Centre()

@@ -27,6 +27,11 @@ internal static class HeavyModels
         Part(receiver.transform, "EjectionPort", Vector3.Zero, port, GunMaterials.Rubber());
         var lp = new MeshBuilder(); lp.Box(V(0, -0.0005f, 0.07f), V(0.022f, 0.001f, 0.07f));
         Part(receiver.transform, "LoadingPort", Vector3.Zero, lp, GunMaterials.Rubber());
+        var boltM = new MeshBuilder();
+        boltM.BevelBox(V(0, 0.046f, 0.03f), V(0.022f, 0.03f, 0.15f), 0.003f);
+        boltM.Cylinder(V(0, 0.05f, 0.105f), V(0, 0.05f, 0.118f), 0.0095f, 14); // breech face
+        boltM.Box(V(0, 0.027f, 0.0f), V(0.008f, 0.01f, 0.08f));                  // slide lug
+        r.Part("Bolt", boltM, GunMaterials.Steel());
 
         var barrel = new MeshBuilder();
         barrel.Cylinder(V(0, bore, 0.145f), V(0, bore, 0.66f), 0.0115f, 16);
@@ -43,6 +48,10 @@ internal static class HeavyModels
         tube.Cylinder(V(0, tubeY, 0.58f), V(0, tubeY, 0.595f), 0.012f, 14);
         tube.Box(V(0, (tubeY + bore) / 2, 0.585f), V(0.01f, bore - tubeY, 0.012f)); // barrel clamp
         r.Part("MagazineTube", tube, GunMaterials.DarkSteel());
+        var spring = new MeshBuilder();
+        spring.Coil(V(0, tubeY, 0.37f), Vector3.UnitZ, 0.0075f, 0.0012f, 24f, 0.4f, 10, 5);
+        spring.Cylinder(V(0, tubeY, 0.165f), V(0, tubeY, 0.18f), 0.0085f, 12); // follower
+        r.Part("MagazineSpring", spring, GunMaterials.Steel());
 
         // pump: ribbed wooden forend on the magazine tube, with its action bars
         var pump = new MeshBuilder();
@@ -81,6 +90,14 @@ internal static class HeavyModels
         MuzzleFlash(muzzle.transform, 0.065f);
         Shell(r.body, GunParts.ShellEject, V(0.022f, 0.045f, 0.06f), 0.0205f, 0.068f, null, shotgun: true);
         r.Node(GunParts.ShellDrop, V(0.35f, -0.5f, -0.15f), parent: r.model);
+
+        r.Explode("Barrel", V(0, 0.3f, 0.05f), "Barrel", "FrontSight");
+        r.Explode("Bolt", V(0, 0.2f, -0.05f), "Bolt");
+        r.Explode("Receiver", V(0, 0.08f, 0), "Receiver", "MagazineTube");
+        r.Explode("Stock", V(0, -0.02f, -0.08f), "Stock");
+        r.Explode("Pump", V(0, -0.12f, 0.06f), "Pump");
+        r.Explode("Trigger group", V(0, -0.15f, -0.01f), "Trigger", "TriggerGuard");
+        r.Explode("Magazine spring", V(0, -0.26f, 0.08f), "MagazineSpring");
     }
 
     /// <summary>A six-barrel rotary machine gun with carry handle, spade grips and an ammunition box (about 0.8 m).</summary>
@@ -90,13 +107,16 @@ internal static class HeavyModels
         var housing = new MeshBuilder();
         housing.Cylinder(V(0, axisY, -0.2f), V(0, axisY, 0.04f), 0.055f, 20);
         housing.BevelBox(V(0, axisY - 0.04f, -0.09f), V(0.07f, 0.05f, 0.2f), 0.01f);
-        housing.Cylinder(V(0.045f, axisY - 0.045f, -0.17f), V(0.045f, axisY - 0.045f, -0.02f), 0.026f, 14); // drive motor
         housing.Box(V(-0.06f, axisY - 0.02f, -0.06f), V(0.02f, 0.04f, 0.08f)); // feed port
         var hous = r.Part("Housing", housing, GunMaterials.Olive());
         var bands = new MeshBuilder();
         bands.Torus(V(0, axisY, -0.19f), Vector3.UnitZ, 0.055f, 0.004f, 24, 6);
         bands.Torus(V(0, axisY, 0.03f), Vector3.UnitZ, 0.055f, 0.004f, 24, 6);
         Part(hous.transform, "Bands", Vector3.Zero, bands, GunMaterials.DarkSteel());
+        var motor = new MeshBuilder();
+        motor.Cylinder(V(0.045f, axisY - 0.045f, -0.17f), V(0.045f, axisY - 0.045f, -0.02f), 0.026f, 14);
+        for (int i = 0; i < 5; i++) motor.Torus(V(0.045f, axisY - 0.045f, -0.15f + i * 0.025f), Vector3.UnitZ, 0.026f, 0.0022f, 16, 4); // cooling rings
+        r.Part("DriveMotor", motor, GunMaterials.DarkSteel());
 
         // the cluster turns about its own z axis; the clip turns the barrels inside it one sixth per shot
         var cluster = r.Node(GunParts.BarrelCluster, V(0, axisY, 0.04f));
@@ -157,6 +177,14 @@ internal static class HeavyModels
         MuzzleFlash(muzzle.transform, 0.05f);
         Shell(r.body, GunParts.ShellEject, V(0.05f, axisY - 0.06f, -0.05f), 0.0088f, 0.051f);
         r.Node(GunParts.ShellDrop, V(0.3f, -0.5f, -0.1f), parent: r.model);
+
+        r.Explode("Carry handle", V(0, 0.25f, 0), "Handle");
+        r.Explode("Charging handle", V(0, 0.15f, -0.05f), "ChargingHandle");
+        r.Explode("Housing", V(0, 0.03f, -0.03f), "Housing");
+        r.Explode("Barrel cluster", V(0, 0, 0.12f), "BarrelCluster");
+        r.Explode("Spade grips", V(0, 0.005f, -0.1f), "Grip", "Trigger");
+        r.Explode("Drive motor", V(0, -0.15f, 0), "DriveMotor");
+        r.Explode("Ammo box", V(0, -0.3f, 0), "AmmoMount/AmmoBox");
     }
 
     /// <summary>A sci-fi plasma rifle: a white shell, glowing coils round the emitter and a glowing energy cell (about 0.8 m).</summary>
@@ -240,6 +268,14 @@ internal static class HeavyModels
         glow.unlit = true;
         Part(bolt.transform, "plasmaBoltGlow", Vector3.Zero, sheath, glow);
         bolt.SetActive(false);
+
+        r.Explode("Coils", V(0, 0.25f, 0.05f), "Coils");
+        r.Explode("Sight", V(0, 0.2f, 0), "Sight");
+        r.Explode("Housing", V(0, 0.05f, 0), "Shell");
+        r.Explode("Emitter", V(0, 0, 0.12f), "Emitter", "EmitterGlow");
+        r.Explode("Stock", V(0, 0, -0.1f), "Stock");
+        r.Explode("Grip", V(0, -0.15f, -0.03f), "Grip", "TriggerGuard", "Trigger");
+        r.Explode("Energy cell", V(0, -0.28f, 0), "CellWell/EnergyCell");
     }
 
     /// <summary>A shoulder-fired rocket launcher: tube with venturi, heat guard, grip, optic, and a rocket made of a
@@ -328,5 +364,13 @@ internal static class HeavyModels
         var blast = MuzzleFlash(back.transform, 0.12f);
         blast.name = "BackBlast";
         blast.transform.SetParent(r.body, true);
+
+        // the round drawn out of the tube: warhead ahead of its motor, the optic lifted off its mount
+        r.Explode("Optic", V(0, 0.42f, -0.05f), "Sight");
+        r.Explode("Warhead", V(0, 0.28f, 0.06f), "RocketGroup/Rocket");
+        r.Explode("Rocket motor", V(0, 0.28f, -0.04f), "RocketGroup/Stick");
+        r.Explode("Tube", V(0, 0.08f, 0), "Tube", "FrontSight");
+        r.Explode("Heat guard", V(0, -0.1f, 0), "HeatGuard");
+        r.Explode("Grip", V(0, -0.22f, 0), "Grip", "TriggerGuard", "Trigger");
     }
 }

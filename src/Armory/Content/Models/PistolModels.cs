@@ -34,6 +34,13 @@ internal static class PistolModels
         barrel.Tube(V(0, bore, -0.03f), V(0, bore, 0.1155f), 0.0068f, 0.0046f, 14);
         r.Part("Barrel", barrel, GunMaterials.DarkSteel());
 
+        // recoil spring on its guide rod, under the barrel inside the slide
+        var spring = new MeshBuilder();
+        spring.Cylinder(V(0, 0.051f, -0.022f), V(0, 0.051f, 0.1f), 0.0016f, 8);
+        spring.Cylinder(V(0, 0.051f, 0.096f), V(0, 0.051f, 0.1f), 0.0036f, 10); // rod head
+        spring.Coil(V(0, 0.051f, 0.037f), Vector3.UnitZ, 0.0033f, 0.0008f, 13f, 0.112f, 10, 5);
+        r.Part("RecoilSpring", spring, GunMaterials.Steel());
+
         // frame with accessory rail and dust cover
         var frame = new MeshBuilder();
         frame.Extrude(Pts(-0.075f, 0.03f, 0.098f, 0.03f, 0.104f, 0.036f, 0.104f, 0.046f, -0.08f, 0.046f, -0.086f, 0.04f), 0.0115f, 0.002f);
@@ -80,6 +87,14 @@ internal static class PistolModels
         MuzzleFlash(muzzle.transform, 0.03f);
         Shell(r.body, GunParts.ShellEject, V(0.016f, 0.078f, 0.012f), 0.0099f, 0.019f);
         r.Node(GunParts.ShellDrop, V(0.22f, -0.35f, -0.08f), parent: r.model);
+
+        // field-stripped: slide off the top, barrel and spring out of it, the magazine down its well
+        r.Explode("Slide", V(0, 0.09f, 0.008f), "Slide");
+        r.Explode("Barrel", V(0, 0.045f, 0.018f), "Barrel");
+        r.Explode("Recoil spring", V(0, 0.022f, 0.03f), "RecoilSpring");
+        r.Explode("Slide stop", V(0, 0.018f, -0.04f), "SlideStop");
+        r.Explode("Frame", V(0, -0.008f, 0), "Frame", "Grip", "TriggerGuard", "Trigger");
+        r.Explode("Magazine", V(0, -0.097f, -0.024f), "MagWell/Magazine");
     }
 
     /// <summary>A magazine in its well: "MagWell" at the well mouth (tilted with the grip), "Magazine" at its origin,
@@ -169,5 +184,13 @@ internal static class PistolModels
         MuzzleFlash(muzzle.transform, 0.035f);
         Shell(r.body, GunParts.ShellEject, V(0.01f, 0.064f, -0.02f), 0.0096f, 0.03f);
         r.Node(GunParts.ShellDrop, V(0.22f, -0.35f, -0.08f), parent: r.model);
+
+        r.Explode("Cylinder", V(0, 0.1f, 0), "Crane");
+        r.Explode("Hammer", V(0, 0.065f, -0.04f), "Hammer");
+        r.Explode("Barrel", V(0, 0.03f, 0.045f), "Barrel");
+        r.Explode("Frame", V(0, 0.012f, 0), "Frame", "RearSight");
+        r.Explode("Ejector rod", V(0, -0.05f, 0.05f), "EjectorRod");
+        r.Explode("Trigger", V(0, -0.05f, 0.012f), "Trigger", "TriggerGuard");
+        r.Explode("Grip", V(0, -0.075f, -0.03f), "Grip");
     }
 }

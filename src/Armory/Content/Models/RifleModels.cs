@@ -34,16 +34,27 @@ internal static class RifleModels
     public static void BuildRifle(GunRig r)
     {
         const float bore = 0.055f;
+        // upper receiver with its rail and forward assist; the lower holds the magazine well and the trigger
         var rec = new MeshBuilder();
-        rec.Extrude(Pts(-0.1f, 0.038f, 0.135f, 0.038f, 0.135f, 0.07f, -0.1f, 0.07f), 0.0145f, 0.003f);          // upper
-        rec.Extrude(Pts(-0.075f, 0.0f, 0.02f, 0.0f, 0.03f, -0.012f, 0.098f, -0.012f, 0.104f, 0.0f, 0.11f, 0.038f, -0.09f, 0.038f), 0.0135f, 0.003f); // lower + well
+        rec.Extrude(Pts(-0.1f, 0.038f, 0.135f, 0.038f, 0.135f, 0.07f, -0.1f, 0.07f), 0.0145f, 0.003f);
         Rail(rec, 0.07f, -0.098f, 0.13f, 0.022f);
         rec.Cylinder(V(0.0145f, 0.058f, -0.06f), V(0.024f, 0.058f, -0.06f), 0.006f, 10); // forward assist
         var receiver = r.Part("Receiver", rec, GunMaterials.GunMetal());
+        var lower = new MeshBuilder();
+        lower.Extrude(Pts(-0.075f, 0.0f, 0.02f, 0.0f, 0.03f, -0.012f, 0.098f, -0.012f, 0.104f, 0.0f, 0.11f, 0.038f, -0.09f, 0.038f), 0.0135f, 0.003f);
+        lower.Cylinder(V(-0.0136f, 0.03f, 0.1f), V(0.0136f, 0.03f, 0.1f), 0.003f, 8);                       // pivot pin
+        lower.Cylinder(V(-0.0136f, 0.03f, -0.08f), V(0.0136f, 0.03f, -0.08f), 0.003f, 8);                   // takedown pin
+        r.Part("LowerReceiver", lower, GunMaterials.GunMetal());
         var port = new MeshBuilder(); port.Box(V(0.0146f, 0.053f, 0.03f), V(0.001f, 0.014f, 0.05f));
         Part(receiver.transform, "EjectionPort", Vector3.Zero, port, GunMaterials.Rubber());
+        // the bolt face seen through the port, on the carrier that rides inside the upper
         var boltM = new MeshBuilder(); boltM.Box(V(0.0148f, 0.053f, 0.03f), V(0.0012f, 0.01f, 0.042f));
-        r.Part("Bolt", boltM, GunMaterials.Steel());
+        var bolt = r.Part("Bolt", boltM, GunMaterials.Steel());
+        var carrier = new MeshBuilder();
+        carrier.Cylinder(V(0, 0.054f, -0.085f), V(0, 0.054f, 0.045f), 0.0105f, 14);
+        carrier.Cylinder(V(0, 0.054f, 0.045f), V(0, 0.054f, 0.062f), 0.0065f, 12); // bolt head
+        carrier.Box(V(0, 0.0655f, -0.03f), V(0.006f, 0.006f, 0.05f));              // gas key
+        Part(bolt.transform, "BoltCarrier", Vector3.Zero, carrier, GunMaterials.DarkSteel());
 
         var ch = new MeshBuilder();
         ch.Box(V(0, 0.066f, -0.108f), V(0.012f, 0.006f, 0.02f));
@@ -56,6 +67,10 @@ internal static class RifleModels
         var st = r.Part("Stock", stock, GunMaterials.Polymer());
         var pad = new MeshBuilder(); pad.BevelBox(V(0, 0.018f, -0.33f), V(0.042f, 0.126f, 0.012f), 0.004f);
         Part(st.transform, "ButtPad", Vector3.Zero, pad, GunMaterials.Rubber());
+        var buffer = new MeshBuilder();
+        buffer.Cylinder(V(0, 0.052f, -0.13f), V(0, 0.052f, -0.09f), 0.0085f, 12); // buffer weight
+        buffer.Coil(V(0, 0.052f, -0.195f), Vector3.UnitZ, 0.0075f, 0.0012f, 11f, 0.13f, 10, 5);
+        r.Part("BufferSpring", buffer, GunMaterials.Steel());
 
         PistolGrip(r, 0.002f, -0.035f, GunMaterials.Polymer());
         var guard = new MeshBuilder(); guard.Extrude(GuardOutline(-0.04f, 0.03f, 0.002f, -0.03f, 0.005f, 0.2f), 0.006f, 0.0015f);
@@ -95,6 +110,18 @@ internal static class RifleModels
         MuzzleFlash(muzzle.transform, 0.05f);
         Shell(r.body, GunParts.ShellEject, V(0.02f, 0.054f, 0.03f), 0.0096f, 0.045f);
         r.Node(GunParts.ShellDrop, V(0.3f, -0.45f, -0.1f), parent: r.model);
+
+        // the two receivers hinged apart, the carrier and the buffer drawn out of them
+        r.Explode("Handguard", V(0, 0.36f, 0.02f), "Handguard");
+        r.Explode("Barrel", V(0, 0.27f, 0.07f), "Barrel", "FrontSight");
+        r.Explode("Charging handle", V(0, 0.27f, -0.1f), "ChargingHandle");
+        r.Explode("Bolt carrier", V(0, 0.2f, -0.06f), "Bolt");
+        r.Explode("Upper receiver", V(0, 0.12f, 0), "Receiver", "RearSight");
+        r.Explode("Buffer spring", V(0, 0.12f, -0.05f), "BufferSpring");
+        r.Explode("Stock", V(0, -0.02f, -0.1f), "Stock");
+        r.Explode("Lower receiver", V(0, -0.05f, 0), "LowerReceiver", "TriggerGuard", "Trigger");
+        r.Explode("Grip", V(0, -0.14f, -0.04f), "Grip");
+        r.Explode("Magazine", V(0, -0.24f, 0.015f), "MagWell/Magazine");
     }
 
     /// <summary>A stamped-receiver assault rifle with wooden furniture and a curved magazine (about 0.88 m).</summary>
@@ -103,15 +130,30 @@ internal static class RifleModels
         const float bore = 0.042f;
         var rec = new MeshBuilder();
         rec.Extrude(Pts(-0.13f, 0.0f, 0.0f, 0.0f, 0.01f, -0.01f, 0.07f, -0.01f, 0.08f, 0.0f, 0.2f, 0.0f, 0.2f, 0.054f, -0.13f, 0.054f), 0.015f, 0.002f);
-        rec.Cylinder(V(0, 0.052f, -0.125f), V(0, 0.052f, 0.185f), 0.0135f, 14); // dust cover
         var receiver = r.Part("Receiver", rec, GunMaterials.DarkSteel());
+        var cover = new MeshBuilder();
+        cover.Cylinder(V(0, 0.052f, -0.125f), V(0, 0.052f, 0.185f), 0.0135f, 14);
+        for (int i = 0; i < 4; i++) cover.Box(V(0, 0.0655f, -0.1f + i * 0.012f), V(0.012f, 0.002f, 0.004f)); // stamped ribs
+        r.Part("DustCover", cover, GunMaterials.DarkSteel());
+        var spring = new MeshBuilder();
+        spring.Cylinder(V(0, 0.047f, -0.13f), V(0, 0.047f, 0.06f), 0.0018f, 8); // guide rod
+        spring.Box(V(0, 0.047f, -0.122f), V(0.012f, 0.01f, 0.008f));             // its catch
+        spring.Coil(V(0, 0.047f, -0.03f), Vector3.UnitZ, 0.0055f, 0.001f, 16f, 0.17f, 10, 5);
+        r.Part("RecoilSpring", spring, GunMaterials.Steel());
         var sel = new MeshBuilder(); sel.Extrude(Pts(-0.08f, 0.038f, 0.03f, 0.03f, 0.03f, 0.024f, -0.08f, 0.03f), 0.0015f);
         Part(receiver.transform, "Selector", V(0.0165f, 0, 0), sel, GunMaterials.Steel());
 
         var ch = new MeshBuilder();
         ch.Box(V(0.019f, 0.034f, 0.16f), V(0.006f, 0.008f, 0.06f));
         ch.BevelBox(V(0.028f, 0.034f, 0.185f), V(0.014f, 0.012f, 0.012f), 0.003f);
-        r.Part("ChargingHandle", ch, GunMaterials.Steel());
+        var handle = r.Part("ChargingHandle", ch, GunMaterials.Steel());
+        // the handle is part of the bolt carrier, whose gas piston runs forward inside the gas tube
+        var carrier = new MeshBuilder();
+        carrier.BevelBox(V(0, 0.03f, 0.07f), V(0.02f, 0.022f, 0.2f), 0.003f);
+        carrier.Cylinder(V(0, 0.03f, -0.04f), V(0, 0.03f, -0.05f), 0.006f, 10); // bolt head
+        carrier.Box(V(0, 0.0505f, 0.183f), V(0.012f, 0.031f, 0.03f));
+        carrier.Cylinder(V(0, 0.072f, 0.195f), V(0, 0.072f, 0.42f), 0.0062f, 12);
+        Part(handle.transform, "BoltCarrier", Vector3.Zero, carrier, GunMaterials.Steel());
 
         var stock = new MeshBuilder();
         stock.Extrude(Pts(-0.125f, 0.048f, -0.125f, 0.006f, -0.25f, -0.032f, -0.44f, -0.07f, -0.45f, -0.066f, -0.45f, 0.036f, -0.44f, 0.042f, -0.3f, 0.036f), 0.019f, 0.006f);
@@ -182,6 +224,18 @@ internal static class RifleModels
         MuzzleFlash(muzzle.transform, 0.05f);
         Shell(r.body, GunParts.ShellEject, V(0.02f, 0.045f, 0.12f), 0.0113f, 0.039f);
         r.Node(GunParts.ShellDrop, V(0.3f, -0.45f, -0.1f), parent: r.model);
+
+        // field-stripped: cover, spring and carrier up out of the receiver, the gas tube off, the magazine out
+        r.Explode("Dust cover", V(0, 0.4f, -0.01f), "DustCover");
+        r.Explode("Gas tube", V(0, 0.4f, 0.04f), "UpperHandguard", "GasTube");
+        r.Explode("Recoil spring", V(0, 0.3f, -0.03f), "RecoilSpring");
+        r.Explode("Bolt carrier", V(0, 0.18f, -0.02f), "ChargingHandle");
+        r.Explode("Barrel", V(0, 0.08f, 0.08f), "Barrel", "FrontSight");
+        r.Explode("Receiver", V(0, -0.035f, 0), "Receiver", "RearSight", "TriggerGuard", "Trigger");
+        r.Explode("Stock", V(0, -0.03f, -0.09f), "Stock");
+        r.Explode("Handguard", V(0, -0.16f, 0.05f), "Handguard");
+        r.Explode("Grip", V(0, -0.15f, -0.035f), "Grip");
+        r.Explode("Magazine", V(0, -0.3f, 0.03f), "MagWell/Magazine");
         r.body.localScale = new Vector3(0.82f); // drawn a size up; this brings it to 0.9 m
     }
 
@@ -279,5 +333,16 @@ internal static class RifleModels
         MuzzleFlash(muzzle.transform, 0.07f);
         Shell(r.body, GunParts.ShellEject, V(0.022f, bore + 0.006f, -0.03f), 0.012f, 0.067f);
         r.Node(GunParts.ShellDrop, V(0.35f, -0.5f, -0.15f), parent: r.model);
+
+        r.Explode("Scope", V(0, 0.42f, 0), "Scope");
+        r.Explode("Scope rings", V(0, 0.3f, 0), "ScopeMount");
+        r.Explode("Bolt", V(0, 0.2f, -0.06f), "BoltHandle");
+        r.Explode("Receiver", V(0, 0.1f, 0), "Receiver", "EjectionPort");
+        r.Explode("Barrel", V(0, 0.1f, 0.06f), "Barrel");
+        r.Explode("Muzzle brake", V(0, 0.1f, 0.12f), "MuzzleBrake");
+        r.Explode("Stock", V(0, -0.06f, -0.06f), "Stock", "Grip");
+        r.Explode("Trigger", V(0, -0.2f, -0.02f), "Trigger", "TriggerGuard");
+        r.Explode("Magazine", V(0, -0.3f, 0.01f), "MagWell/Magazine");
+        r.Explode("Bipod", V(0, -0.25f, 0.1f), "Bipod");
     }
 }
