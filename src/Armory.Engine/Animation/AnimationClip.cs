@@ -1,4 +1,3 @@
-#nullable disable // not annotated yet
 namespace Armory.Engine;
 
 /// <summary>A shared asset: curves on named child transforms plus named events.</summary>

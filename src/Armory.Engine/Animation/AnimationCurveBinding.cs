@@ -1,10 +1,9 @@
-#nullable disable // not annotated yet
 namespace Armory.Engine;
 
 public sealed class AnimationCurveBinding
 {
     /// <summary>Path from the animator's object: "" for itself, "Slide", "Body/Magazine".</summary>
-    public string path;
+    public string path = null!;
     public AnimatedProperty property;
-    public AnimationCurve curve;
+    public AnimationCurve curve = null!; // both set by the clip that adds the binding
 }

@@ -1,9 +1,8 @@
-#nullable disable // not annotated yet
 namespace Armory.Engine;
 
 public sealed class AnimatorControllerParameter
 {
-    public string name;
+    public string name = null!; // set by AddParameter
     public AnimatorControllerParameterType type;
     public bool defaultBool;
 }

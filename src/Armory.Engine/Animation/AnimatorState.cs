@@ -1,10 +1,9 @@
-#nullable disable // not annotated yet
 namespace Armory.Engine;
 
 public sealed class AnimatorState
 {
-    public string name;
-    public AnimationClip motion;
+    public string name = null!; // set by AddState
+    public AnimationClip? motion;
     /// <summary>A looping state starts a new pass at its end unless a transition leaves it.</summary>
     public bool loop;
     public float speed = 1f;

@@ -1,9 +1,8 @@
-#nullable disable // not annotated yet
 namespace Armory.Engine;
 
 public sealed class AnimatorStateTransition
 {
-    public AnimatorState destination;
+    public AnimatorState destination = null!; // set by AddTransition
     public readonly List<AnimatorCondition> conditions = new();
     /// <summary>When set, the transition is only taken when the pass reaches <see cref="exitTime"/>.</summary>
     public bool hasExitTime;

@@ -1,4 +1,3 @@
-#nullable disable // not annotated yet
 using System.Reflection;
 
 namespace Armory.Engine;
@@ -7,7 +6,7 @@ namespace Armory.Engine;
 /// Animation events and trigger callbacks go through it.</summary>
 internal abstract class MessageInvoker
 {
-    public abstract void Call(object target, AnimationEvent e, object arg);
+    public abstract void Call(object target, AnimationEvent? e, object? arg);
 
     static readonly Dictionary<(Type, string), MessageInvoker> cache = new();
     static readonly MessageInvoker none = new Missing();
@@ -26,7 +25,7 @@ internal abstract class MessageInvoker
     static MessageInvoker Create(MethodInfo mi)
     {
         var ps = mi.GetParameters();
-        var owner = mi.DeclaringType;
+        var owner = mi.DeclaringType!;
         Type kind;
         if (ps.Length == 0) kind = typeof(Call0<>).MakeGenericType(owner);
         else
@@ -38,11 +37,11 @@ internal abstract class MessageInvoker
             else if (!pt.IsValueType) kind = typeof(CallRef<,>).MakeGenericType(owner, pt);
             else return new CallReflect(mi);
         }
-        return (MessageInvoker)Activator.CreateInstance(kind, mi);
+        return (MessageInvoker)Activator.CreateInstance(kind, mi)!;
     }
 
     /// <summary>Calls the method on every script of the object, as SendMessage does.</summary>
-    public static void Send(GameObject g, string methodName, AnimationEvent e, object arg)
+    public static void Send(GameObject g, string methodName, AnimationEvent? e, object? arg)
     {
         var comps = g.components;
         int n = comps.Count;
@@ -59,44 +58,44 @@ internal abstract class MessageInvoker
 
     sealed class Missing : MessageInvoker
     {
-        public override void Call(object target, AnimationEvent e, object arg) { }
+        public override void Call(object target, AnimationEvent? e, object? arg) { }
     }
 
     sealed class Call0<T> : MessageInvoker
     {
         readonly Action<T> d;
         public Call0(MethodInfo mi) { d = mi.CreateDelegate<Action<T>>(); }
-        public override void Call(object target, AnimationEvent e, object arg) => d((T)target);
+        public override void Call(object target, AnimationEvent? e, object? arg) => d((T)target);
     }
 
     sealed class CallString<T> : MessageInvoker
     {
-        readonly Action<T, string> d;
-        public CallString(MethodInfo mi) { d = mi.CreateDelegate<Action<T, string>>(); }
-        public override void Call(object target, AnimationEvent e, object arg) => d((T)target, e != null ? e.stringParameter : arg as string);
+        readonly Action<T, string?> d;
+        public CallString(MethodInfo mi) { d = mi.CreateDelegate<Action<T, string?>>(); }
+        public override void Call(object target, AnimationEvent? e, object? arg) => d((T)target, e != null ? e.stringParameter : arg as string);
     }
 
     sealed class CallInt<T> : MessageInvoker
     {
         readonly Action<T, int> d;
         public CallInt(MethodInfo mi) { d = mi.CreateDelegate<Action<T, int>>(); }
-        public override void Call(object target, AnimationEvent e, object arg) => d((T)target, e != null ? e.intParameter : arg is int i ? i : 0);
+        public override void Call(object target, AnimationEvent? e, object? arg) => d((T)target, e != null ? e.intParameter : arg is int i ? i : 0);
     }
 
     sealed class CallFloat<T> : MessageInvoker
     {
         readonly Action<T, float> d;
         public CallFloat(MethodInfo mi) { d = mi.CreateDelegate<Action<T, float>>(); }
-        public override void Call(object target, AnimationEvent e, object arg) => d((T)target, e != null ? e.floatParameter : arg is float f ? f : 0f);
+        public override void Call(object target, AnimationEvent? e, object? arg) => d((T)target, e != null ? e.floatParameter : arg is float f ? f : 0f);
     }
 
     sealed class CallRef<T, TArg> : MessageInvoker where TArg : class
     {
-        readonly Action<T, TArg> d;
-        public CallRef(MethodInfo mi) { d = mi.CreateDelegate<Action<T, TArg>>(); }
-        public override void Call(object target, AnimationEvent e, object arg)
+        readonly Action<T, TArg?> d;
+        public CallRef(MethodInfo mi) { d = mi.CreateDelegate<Action<T, TArg?>>(); }
+        public override void Call(object target, AnimationEvent? e, object? arg)
         {
-            TArg a = arg as TArg;
+            TArg? a = arg as TArg;
             if (a == null && e != null) a = (e as TArg) ?? (e.objectReferenceParameter as TArg);
             d((T)target, a);
         }
@@ -106,7 +105,7 @@ internal abstract class MessageInvoker
     {
         readonly MethodInfo mi;
         public CallReflect(MethodInfo mi) { this.mi = mi; }
-        public override void Call(object target, AnimationEvent e, object arg)
+        public override void Call(object target, AnimationEvent? e, object? arg)
         {
             try { mi.Invoke(target, new[] { arg }); }
             catch (TargetInvocationException ex) { throw ex.InnerException ?? ex; }

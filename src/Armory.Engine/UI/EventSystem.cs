@@ -1,4 +1,3 @@
-#nullable disable // not annotated yet
 using System.Numerics;
 
 namespace Armory.Engine;
@@ -7,13 +6,13 @@ namespace Armory.Engine;
 /// drags (past a threshold; a scroll view above a button takes the drag over) and the wheel.</summary>
 public sealed class EventSystem
 {
-    static EventSystem instance;
+    static EventSystem? instance;
     /// <summary>The one event system of the engine.</summary>
     public static EventSystem current => instance ??= new EventSystem();
 
     /// <summary>Distance in canvas units a press must move before it becomes a drag.</summary>
     public float pixelDragThreshold { get; set; } = 10f;
-    public GameObject currentSelectedGameObject { get; private set; }
+    public GameObject? currentSelectedGameObject { get; private set; }
     public bool sendNavigationEvents { get; set; } = true;
 
     const int MouseId = -1;
@@ -35,10 +34,10 @@ public sealed class EventSystem
     }
 
     /// <summary>The pointer data of the mouse or a finger, if it has been seen.</summary>
-    public PointerEventData GetPointer(int pointerId) => pointers.TryGetValue(pointerId, out var d) ? d : null;
+    public PointerEventData? GetPointer(int pointerId) => pointers.TryGetValue(pointerId, out var d) ? d : null;
 
     /// <summary>The graphic on top at a canvas point.</summary>
-    public GameObject RaycastAt(Vector2 canvasPoint) => UISystem.Raycast(canvasPoint)?.gameObject;
+    public GameObject? RaycastAt(Vector2 canvasPoint) => UISystem.Raycast(canvasPoint)?.gameObject;
 
     internal static void ResetState()
     {
@@ -127,7 +126,7 @@ public sealed class EventSystem
         else if (up && touch) HandleEnterExit(d, null);
     }
 
-    void Press(PointerEventData d, GameObject hit, bool touch)
+    void Press(PointerEventData d, GameObject? hit, bool touch)
     {
         d.pressed = true;
         d.eligibleForClick = true;
@@ -178,7 +177,7 @@ public sealed class EventSystem
         ExecuteEvents.Execute(d.pointerDrag, d, ExecuteEvents.dragHandler);
     }
 
-    void Release(PointerEventData d, GameObject hit, bool touch)
+    void Release(PointerEventData d, GameObject? hit, bool touch)
     {
         if (d.pointerPress != null) ExecuteEvents.Execute(d.pointerPress, d, ExecuteEvents.pointerUpHandler);
         var clickTarget = ExecuteEvents.GetEventHandler<IPointerClickHandler>(hit);
@@ -196,12 +195,12 @@ public sealed class EventSystem
     }
 
     /// <summary>Sends exit to the objects the pointer left and enter to those it reached, up to their common ancestor.</summary>
-    static void HandleEnterExit(PointerEventData d, GameObject target)
+    static void HandleEnterExit(PointerEventData d, GameObject? target)
     {
         var old = d.pointerEnter;
         if (old == target) return;
         if (old != null && old.destroyed) old = null;
-        Transform common = null;
+        Transform? common = null;
         if (old != null && target != null)
         {
             for (var t = old.transform; t != null; t = t.parent)

@@ -26,7 +26,7 @@ public static class ExecuteEvents
     }
 
     /// <summary>The object that would handle T: <paramref name="go"/> or its nearest ancestor with a live handler.</summary>
-    public static GameObject? GetEventHandler<T>(GameObject go) where T : class
+    public static GameObject? GetEventHandler<T>(GameObject? go) where T : class
     {
         if (go == null) return null;
         for (var t = go.transform; t != null; t = t.parent)
@@ -51,7 +51,7 @@ public static class ExecuteEvents
     }
 
     /// <summary>Executes on the first object up from <paramref name="root"/> that handles T; returns it.</summary>
-    public static GameObject? ExecuteHierarchy<T>(GameObject root, PointerEventData data, Action<T, PointerEventData> functor) where T : class
+    public static GameObject? ExecuteHierarchy<T>(GameObject? root, PointerEventData data, Action<T, PointerEventData> functor) where T : class
     {
         var target = GetEventHandler<T>(root);
         if (target == null) return null;
