@@ -39,8 +39,11 @@ public sealed class Animator : Behaviour
 
     const int MaxPassesPerTick = 64;
 
-    static readonly List<Animator> active = new(32);
-    static bool holes;
+    /// <summary>One host's enabled animators (holes where one left, filled at the next tick).</summary>
+    internal sealed class State { internal readonly List<Animator> active = new(32); internal bool holes; }
+
+    static List<Animator> active => EngineState.Current.animators.active;
+    static ref bool holes => ref EngineState.Current.animators.holes;
 
     // ----- queries -----
 
@@ -127,8 +130,6 @@ public sealed class Animator : Behaviour
     {
         if (listSlot >= 0) { active[listSlot] = null; listSlot = -1; holes = true; }
     }
-
-    internal static void ResetAll() { active.Clear(); holes = false; }
 
     internal static void TickAll()
     {

@@ -1,7 +1,8 @@
 namespace Armory.Engine;
 
 /// <summary>Everything one host's engine holds: scenes and objects, clock, input, scene builders, tweens, routines,
-/// timed calls, frame systems, the main-thread queue, the data folder and the preference store. The static names the
+/// timed calls, frame systems, the main-thread queue, the data folder and the preference store, the UI's canvases,
+/// layout and event system, rigid bodies and colliders, animators, particle systems and camera filters. The static names the
 /// app uses (<see cref="World"/>, <see cref="Time"/>, <see cref="Input"/>, <see cref="SceneManager"/>,
 /// <see cref="PlayerPrefs"/>, ...) read and write the current host's.</summary>
 internal sealed class EngineState
@@ -16,6 +17,14 @@ internal sealed class EngineState
     internal readonly MainThreadQueue.State mainThread = new();
     internal readonly SystemTable systems = new();
     internal readonly PlayerPrefs.State prefs = new();
+    internal readonly UISystem.State ui = new();
+    internal readonly LayoutSystem.State layout = new();
+    internal EventSystem? eventSystem;
+    internal readonly Physics2D.State physics2D = new();
+    internal readonly List<Rigidbody> rigidbodies = new(16);
+    internal readonly Animator.State animators = new();
+    internal readonly ParticleSystem.State particles = new();
+    internal readonly CameraFilter.State cameraFilters = new();
     internal string persistentDataPath = Path.GetTempPath();
 
     static EngineState? detached;

@@ -23,10 +23,6 @@ public static class Physics
         Physics2D.Step();
     }
 
-    internal static void ResetAll()
-    {
-        gravity = new Vector3(0f, -9.81f, 0f);
-        lock (Rigidbody.All) Rigidbody.All.RemoveAll(b => b.gameObject is null || b.destroyed || b.gameObject.IsDestroyed);
-        Physics2D.Reset();
-    }
+    // gravity is a setting of the process; bodies and colliders are the host's
+    internal static void ResetGravity() => gravity = new Vector3(0f, -9.81f, 0f);
 }

@@ -5,13 +5,26 @@ namespace Armory.Engine;
 /// <summary>The trigger world: enabled colliders, their current overlaps and point queries.</summary>
 public static class Physics2D
 {
-    static readonly List<Collider2D> colliders = new(64);
-    static readonly Dictionary<long, (Collider2D a, Collider2D b, int step)> contacts = new(64);
-    static readonly List<long> gone = new(16);
-    static readonly List<(Collider2D a, Collider2D b, bool enter)> pending = new(16);
-    static Collider2D?[] shapesOwner = Array.Empty<Collider2D>();
-    static Collider2D.Shape[] shapes = Array.Empty<Collider2D.Shape>();
-    static int stepNo;
+    /// <summary>One host's colliders, contacts and the step's scratch buffers.</summary>
+    internal sealed class State
+    {
+        internal readonly List<Collider2D> colliders = new(64);
+        internal readonly Dictionary<long, (Collider2D a, Collider2D b, int step)> contacts = new(64);
+        internal readonly List<long> gone = new(16);
+        internal readonly List<(Collider2D a, Collider2D b, bool enter)> pending = new(16);
+        internal Collider2D?[] shapesOwner = Array.Empty<Collider2D>();
+        internal Collider2D.Shape[] shapes = Array.Empty<Collider2D.Shape>();
+        internal int stepNo;
+    }
+
+    static State S => EngineState.Current.physics2D;
+    static List<Collider2D> colliders => S.colliders;
+    static Dictionary<long, (Collider2D a, Collider2D b, int step)> contacts => S.contacts;
+    static List<long> gone => S.gone;
+    static List<(Collider2D a, Collider2D b, bool enter)> pending => S.pending;
+    static ref Collider2D?[] shapesOwner => ref S.shapesOwner;
+    static ref Collider2D.Shape[] shapes => ref S.shapes;
+    static ref int stepNo => ref S.stepNo;
 
     /// <summary>When a collider is disabled while touching, the others still get OnTriggerExit2D.</summary>
     public static bool callbacksOnDisable = true;
@@ -43,12 +56,6 @@ public static class Physics2D
             if (other && other.gameObject.activeInHierarchy) MessageInvoker.Send(other.gameObject, "OnTriggerExit2D", null, c);
         }
         gone.Clear();
-    }
-
-    internal static void Reset()
-    {
-        colliders.Clear(); contacts.Clear(); pending.Clear(); gone.Clear();
-        stepNo = 0;
     }
 
     static long Key(Collider2D a, Collider2D b)

@@ -28,7 +28,7 @@ public sealed class Rigidbody : Component
 
     public Vector3 inertiaTensor => new(inertia);
 
-    static readonly List<Rigidbody> all = new(16);
+    static List<Rigidbody> all => EngineState.Current.rigidbodies;
 
     public Rigidbody() { lock (all) all.Add(this); }
 

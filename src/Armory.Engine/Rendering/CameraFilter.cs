@@ -4,7 +4,10 @@ namespace Armory.Engine;
 /// those that are on; the backend draws them over the world, under the overlay UI.</summary>
 public abstract class CameraFilter : MonoBehaviour
 {
-    static readonly List<CameraFilter> active = new();
+    /// <summary>One host's filters that are on.</summary>
+    internal sealed class State { internal readonly List<CameraFilter> active = new(); }
+
+    static List<CameraFilter> active => EngineState.Current.cameraFilters.active;
 
     /// <summary>Filters enabled on active objects, in the order they were switched on.</summary>
     public static IReadOnlyList<CameraFilter> Active => active;
@@ -41,9 +44,6 @@ public abstract class CameraFilter : MonoBehaviour
         clock += deltaTime;
         return clock > 100f ? 0f : clock;
     }
-
-    // a fresh engine starts with no filters on
-    internal static void ResetAll() => active.Clear();
 
     // destroyed and switched-off filters drop out before drawing
     internal static void Prune() => active.RemoveAll(static f => f == null || !f.isActiveAndEnabled);

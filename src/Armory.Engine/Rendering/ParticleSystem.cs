@@ -50,8 +50,11 @@ public class ParticleSystem : Behaviour
 
     // ----- engine registration -----
 
-    static readonly List<ParticleSystem?> active = new(64);
-    static bool holes;
+    /// <summary>One host's enabled systems (holes where one left, filled at the next tick).</summary>
+    internal sealed class State { internal readonly List<ParticleSystem?> active = new(64); internal bool holes; }
+
+    static List<ParticleSystem?> active => EngineState.Current.particles.active;
+    static ref bool holes => ref EngineState.Current.particles.holes;
 
     public static int ActiveCount => active.Count;
     /// <summary>The i-th enabled system (may be absent while the list has holes).</summary>
@@ -78,8 +81,6 @@ public class ParticleSystem : Behaviour
         if (listSlot < active.Count && ReferenceEquals(active[listSlot], this)) { active[listSlot] = null; holes = true; }
         listSlot = -1;
     }
-
-    internal static void ResetAll() { active.Clear(); holes = false; }
 
     internal static void TickAll()
     {

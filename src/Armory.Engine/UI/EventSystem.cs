@@ -6,9 +6,8 @@ namespace Armory.Engine;
 /// drags (past a threshold; a scroll view above a button takes the drag over) and the wheel.</summary>
 public sealed class EventSystem
 {
-    static EventSystem? instance;
-    /// <summary>The one event system of the engine.</summary>
-    public static EventSystem current => instance ??= new EventSystem();
+    /// <summary>The current host's event system.</summary>
+    public static EventSystem current => EngineState.Current.eventSystem ??= new EventSystem();
 
     /// <summary>Distance in canvas units a press must move before it becomes a drag.</summary>
     public float pixelDragThreshold { get; set; } = 10f;
@@ -38,14 +37,6 @@ public sealed class EventSystem
 
     /// <summary>The graphic on top at a canvas point.</summary>
     public GameObject? RaycastAt(Vector2 canvasPoint) => UISystem.Raycast(canvasPoint)?.gameObject;
-
-    internal static void ResetState()
-    {
-        if (instance == null) return;
-        instance.pointers.Clear();
-        instance.liveTouches.Clear();
-        instance.currentSelectedGameObject = null;
-    }
 
     internal static void Tick() => current.Process();
 

@@ -3,15 +3,20 @@ namespace Armory.Engine;
 /// <summary>Lays out every enabled group and fitter: sizes from the deepest up, then positions from the top down.</summary>
 internal static class LayoutSystem
 {
-    static readonly List<LayoutGroup> groups = new(32);
-    static readonly List<ContentSizeFitter> fitters = new(32);
+    /// <summary>One host's enabled groups and fitters.</summary>
+    internal sealed class State
+    {
+        internal readonly List<LayoutGroup> groups = new(32);
+        internal readonly List<ContentSizeFitter> fitters = new(32);
+    }
+
+    static List<LayoutGroup> groups => EngineState.Current.layout.groups;
+    static List<ContentSizeFitter> fitters => EngineState.Current.layout.fitters;
 
     internal static void Register(LayoutGroup g) { if (!groups.Contains(g)) groups.Add(g); }
     internal static void Unregister(LayoutGroup g) => groups.Remove(g);
     internal static void Register(ContentSizeFitter f) { if (!fitters.Contains(f)) fitters.Add(f); }
     internal static void Unregister(ContentSizeFitter f) => fitters.Remove(f);
-
-    internal static void Reset() { groups.Clear(); fitters.Clear(); }
 
     static int Depth(Transform t) { int d = 0; for (var x = t.parent; x != null; x = x.parent) d++; return d; }
 

@@ -5,9 +5,18 @@ namespace Armory.Engine;
 /// <summary>The UI's frame work: canvases in sorting order, layout, the draw list, and raycasts for the pointer.</summary>
 internal static class UISystem
 {
-    static readonly List<Canvas> canvases = new(16);
-    static readonly List<Canvas> sorted = new(16);
-    static int registrations;
+    /// <summary>One host's canvases, in the order they were first enabled.</summary>
+    internal sealed class State
+    {
+        internal readonly List<Canvas> canvases = new(16);
+        internal readonly List<Canvas> sorted = new(16);
+        internal int registrations;
+    }
+
+    static State S => EngineState.Current.ui;
+    static List<Canvas> canvases => S.canvases;
+    static List<Canvas> sorted => S.sorted;
+    static ref int registrations => ref S.registrations;
 
     internal static void Register(Canvas c)
     {
@@ -18,11 +27,9 @@ internal static class UISystem
 
     internal static void Unregister(Canvas c) => canvases.Remove(c);
 
+    // the screen's insets and the draw list the renderer reads are the process's, not a host's
     internal static void Reset()
     {
-        canvases.Clear();
-        sorted.Clear();
-        LayoutSystem.Reset();
         UIScreen.ResetInsets();
         UIDrawList.Begin();
     }
