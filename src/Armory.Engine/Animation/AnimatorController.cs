@@ -1,4 +1,3 @@
-#nullable disable // not annotated yet
 namespace Armory.Engine;
 
 /// <summary>A shared asset: states with clips, a default state, parameters and transitions between states.</summary>
@@ -7,13 +6,13 @@ public class AnimatorController : EngineObject
     public readonly List<AnimatorControllerParameter> parameters = new();
     public readonly List<AnimatorState> states = new();
     public readonly List<AnimatorStateTransition> anyStateTransitions = new();
-    AnimatorState defaultStateV;
+    AnimatorState? defaultStateV;
 
     public AnimatorController() { name = "AnimatorController"; }
     public AnimatorController(string name) { this.name = name; }
 
     /// <summary>The state entered first; the first added state when not set.</summary>
-    public AnimatorState defaultState
+    public AnimatorState? defaultState
     {
         get => defaultStateV ?? (states.Count > 0 ? states[0] : null);
         set { defaultStateV = value; AnimationAssets.Changed(); }
@@ -27,7 +26,7 @@ public class AnimatorController : EngineObject
         return this;
     }
 
-    public AnimatorState AddState(string stateName, AnimationClip motion = null, bool loop = false)
+    public AnimatorState AddState(string stateName, AnimationClip? motion = null, bool loop = false)
     {
         if (states.Any(s => s.name == stateName)) throw new ArgumentException($"State '{stateName}' already exists");
         var s = new AnimatorState { name = stateName, motion = motion, loop = loop };
@@ -36,7 +35,7 @@ public class AnimatorController : EngineObject
         return s;
     }
 
-    public AnimatorState FindState(string stateName)
+    public AnimatorState? FindState(string stateName)
     {
         foreach (var s in states) if (s.name == stateName) return s;
         return null;
@@ -51,11 +50,11 @@ public class AnimatorController : EngineObject
     }
 
     /// <summary>Every clip used by a state.</summary>
-    public IEnumerable<AnimationClip> animationClips => states.Where(s => s.motion != null).Select(s => s.motion).Distinct();
+    public IEnumerable<AnimationClip> animationClips => states.Where(s => s.motion != null).Select(s => s.motion!).Distinct();
 
     // ----- compiled form, shared by every animator that plays this controller -----
 
-    internal Compiled compiled;
+    internal Compiled? compiled;
 
     internal Compiled Compile()
     {
@@ -73,17 +72,18 @@ public class AnimatorController : EngineObject
 
     internal sealed class CState
     {
-        public AnimatorState src;
-        public Track[] tracks;
-        public int[] restoreMask; // per path: props animated elsewhere but not here
-        public CTransition[] transitions;
+        // all four set when the controller is compiled
+        public AnimatorState src = null!;
+        public Track[] tracks = null!;
+        public int[] restoreMask = null!; // per path: props animated elsewhere but not here
+        public CTransition[] transitions = null!;
     }
 
     internal sealed class CTransition
     {
         public int destination;
-        public int[] parameters;
-        public bool[] values;
+        public int[] parameters = null!;
+        public bool[] values = null!;
         public bool hasExitTime;
         public float exitTime;
         public bool isAny;
