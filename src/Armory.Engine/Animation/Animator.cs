@@ -1,4 +1,3 @@
-#nullable disable // not annotated yet
 using System.Numerics;
 
 namespace Armory.Engine;
@@ -9,23 +8,25 @@ namespace Armory.Engine;
 /// animate go back to the pose the parts had when first bound.</summary>
 public sealed class Animator : Behaviour
 {
-    public AnimatorController controller;
+    public AnimatorController? controller;
     /// <summary>Playback speed factor of every state.</summary>
     public float speed = 1f;
     /// <summary>When false (the default), disabling resets the state, the parameters and the animated pose.</summary>
     public bool keepAnimatorStateOnDisable;
     public bool fireEvents = true;
 
-    public AnimatorController runtimeAnimatorController { get => controller; set { controller = value; boundVersion = -1; } }
+    public AnimatorController? runtimeAnimatorController { get => controller; set { controller = value; boundVersion = -1; } }
 
     // ----- runtime, per instance -----
-    AnimatorController.Compiled c;
-    AnimatorController boundController;
+    AnimatorController.Compiled? c;
+    AnimatorController? boundController;
     int boundVersion = -1;
-    Transform[] targets = Array.Empty<Transform>();
-    Vector3[] restPos, restEuler, restScale;
-    Vector2[] restAnchored;
-    bool[] restActive;
+    // a path the hierarchy lacks binds to nothing
+    Transform?[] targets = Array.Empty<Transform>();
+    // captured at the first bind
+    Vector3[] restPos = Array.Empty<Vector3>(), restEuler = Array.Empty<Vector3>(), restScale = Array.Empty<Vector3>();
+    Vector2[] restAnchored = Array.Empty<Vector2>();
+    bool[] restActive = Array.Empty<bool>();
     bool restCaptured;
     bool[] values = Array.Empty<bool>();
     int state = -1;
@@ -40,15 +41,15 @@ public sealed class Animator : Behaviour
     const int MaxPassesPerTick = 64;
 
     /// <summary>One host's enabled animators (holes where one left, filled at the next tick).</summary>
-    internal sealed class State { internal readonly List<Animator> active = new(32); internal bool holes; }
+    internal sealed class State { internal readonly List<Animator?> active = new(32); internal bool holes; }
 
-    static List<Animator> active => EngineState.Current.animators.active;
+    static List<Animator?> active => EngineState.Current.animators.active;
     static ref bool holes => ref EngineState.Current.animators.holes;
 
     // ----- queries -----
 
     public bool hasBoundPlayables => c != null;
-    public string GetCurrentStateName() => c != null && state >= 0 ? c.states[state].src.name : null;
+    public string? GetCurrentStateName() => c != null && state >= 0 ? c.states[state].src.name : null;
     public bool IsInState(string stateName) => GetCurrentStateName() == stateName;
     /// <summary>Seconds into the current pass of the current state.</summary>
     public float currentStateTime => time;
@@ -158,6 +159,7 @@ public sealed class Animator : Behaviour
 
     // ----- binding -----
 
+    [System.Diagnostics.CodeAnalysis.MemberNotNullWhen(true, nameof(c))]
     bool EnsureController()
     {
         if (controller is null) { c = null; return false; }
@@ -185,11 +187,12 @@ public sealed class Animator : Behaviour
         return true;
     }
 
+    [System.Diagnostics.CodeAnalysis.MemberNotNullWhen(true, nameof(c))]
     bool Bind()
     {
         if (!EnsureController()) return false;
         if (boundVersion == AnimationAssets.version) return true;
-        string oldName = state >= 0 && state < (c.states.Length) ? GetCurrentStateName() : null;
+        string? oldName = state >= 0 && state < (c.states.Length) ? GetCurrentStateName() : null;
         var root = transform;
         int n = c.paths.Length;
         var oldTargets = targets;
@@ -221,7 +224,7 @@ public sealed class Animator : Behaviour
 
     void ResetParameters()
     {
-        for (int i = 0; i < values.Length; i++) values[i] = c.parameters[i].defaultBool;
+        for (int i = 0; i < values.Length; i++) values[i] = c!.parameters[i].defaultBool;
     }
 
     // ----- state machine -----
@@ -247,13 +250,14 @@ public sealed class Animator : Behaviour
     {
         var ps = t.parameters;
         for (int i = 0; i < ps.Length; i++)
-            if (c.parameters[ps[i]].type == AnimatorControllerParameterType.Trigger) values[ps[i]] = false;
+            if (c!.parameters[ps[i]].type == AnimatorControllerParameterType.Trigger) values[ps[i]] = false;
     }
 
     /// <summary>Takes the first transition whose conditions hold: immediate ones, or exit-time ones whose point lies in (from, to].</summary>
     bool TryTransition(bool exitPoints, float from, float to)
     {
-        var ts = c.states[state].transitions;
+        // called only while bound
+        var ts = c!.states[state].transitions;
         float len = c.states[state].src.length;
         for (int i = 0; i < ts.Length; i++)
         {
@@ -280,7 +284,7 @@ public sealed class Animator : Behaviour
         float remaining = dt; // real seconds; each state scales them by its own speed
         for (int guard = 0; guard < MaxPassesPerTick; guard++)
         {
-            var st = c.states[state];
+            var st = c!.states[state];
             float len = st.src.length;
             float spd = MathF.Max(st.src.speed, 0f);
             float stop = MathF.Min(time + remaining * spd, len);
@@ -316,7 +320,7 @@ public sealed class Animator : Behaviour
         }
     }
 
-    void FireEvents(AnimationClip clip, float after, float upTo)
+    void FireEvents(AnimationClip? clip, float after, float upTo)
     {
         if (clip == null || !fireEvents) return;
         var evs = clip.Events;
@@ -335,7 +339,7 @@ public sealed class Animator : Behaviour
 
     void Sample()
     {
-        var st = c.states[state];
+        var st = c!.states[state];
         if (sampledState != state)
         {
             var mask = st.restoreMask;
