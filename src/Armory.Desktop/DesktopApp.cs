@@ -116,6 +116,8 @@ public sealed class DesktopApp
         };
         host.Draw = renderer.Render;
         StartServices(host);
+        // the loading screen first, its content after it
+        Armory.Content.Scenes.LoadingScene.ServicesAfterFirstFrame = true;
         host.Boot(first);
 
         int fps = 0, frames = 0, exit = 0;

@@ -1,6 +1,7 @@
 #nullable disable // not annotated yet
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Linq.Expressions;
 using System.Numerics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
@@ -12,6 +13,8 @@ namespace Armory.Engine;
 public sealed class Cloner
 {
     readonly Dictionary<EngineObject, EngineObject> map = new(ReferenceEqualityComparer.Instance);
+    // source and copy of every component, in the order they were made
+    readonly List<(Component src, Component dst)> parts = new();
 
     static readonly ConcurrentDictionary<Type, FieldInfo[]> editorFields = new();
     static readonly ConcurrentDictionary<Type, FieldInfo[]> allFields = new();
@@ -34,8 +37,11 @@ public sealed class Cloner
             copy.destroyed = false;
             return (T)copy;
         }
-        var cl = new Cloner();
+        // one cloner a thread, lent out while it copies: a hook that instantiates inside a copy gets a fresh one
+        var cl = spare ?? new Cloner();
+        spare = null;
         GameObject root;
+        T result;
         World.BeginBuild();
         try
         {
@@ -51,15 +57,26 @@ public sealed class Cloner
             if (position.HasValue) rt.position = position.Value;
             if (rotation.HasValue) rt.rotation = rotation.Value;
             if (rt is RectTransform rr) rr.RelayoutTree();
+            result = original is GameObject ? (T)(EngineObject)root : (T)cl.map[original];
         }
-        finally { World.EndBuild(); }
-        if (original is GameObject) return (T)(EngineObject)root;
-        return (T)cl.map[original];
+        finally
+        {
+            // emptied before the hooks run, so the copy is not kept alive by the spare
+            cl.map.Clear();
+            cl.parts.Clear();
+            spare = cl;
+            World.EndBuild();
+        }
+        return result;
     }
+
+    [ThreadStatic] static Cloner spare;
 
     GameObject CopyTree(GameObject src, Transform parent)
     {
         var dst = new GameObject(src.name, src.transform is RectTransform);
+        dst.components.Capacity = Math.Max(dst.components.Capacity, src.components.Count);
+        if (src.transform.children.Count > 0) dst.transform.children.Capacity = src.transform.children.Count;
         dst.tag = src.tag;
         dst.layer = src.layer;
         if (!src.activeSelf) dst.SetActive(false);
@@ -71,13 +88,15 @@ public sealed class Cloner
         }
         map[src] = dst;
         map[src.transform] = dst.transform;
+        parts.Add((src.transform, dst.transform));
         for (int i = 1; i < src.components.Count; i++)
         {
             var sc = src.components[i];
             if (sc.destroyed) continue;
-            var dc = (Component)Activator.CreateInstance(sc.GetType(), true);
+            var dc = CopierOf(sc.GetType()).create();
             dst.AddClonedComponent(dc);
             map[sc] = dc;
+            parts.Add((sc, dc));
         }
         foreach (var ch in src.transform.children) CopyTree(ch.go, dst.transform);
         return dst;
@@ -85,15 +104,75 @@ public sealed class Cloner
 
     void CopyFields()
     {
-        foreach (var (s, d) in map.ToArray())
+        for (int i = 0; i < parts.Count; i++)
         {
-            if (s is not Component sc) continue;
-            var dc = (Component)d;
-            foreach (var f in EditorFields(sc.GetType()))
-                f.SetValue(dc, CopyValue(f.GetValue(sc), f.FieldType, 0));
+            var (sc, dc) = parts[i];
+            CopierOf(sc.GetType()).copy(sc, dc, this);
             dc.CopyFrom(sc, this);
         }
     }
+
+    // ----- per-type copiers, compiled once: no reflection call or boxed field value per copy -----
+
+    sealed class TypeCopier
+    {
+        public Func<Component> create;
+        public Action<Component, Component, Cloner> copy;
+    }
+
+    static readonly ConcurrentDictionary<Type, TypeCopier> copiers = new();
+    static readonly ConcurrentDictionary<Type, Func<int, IList>> listMakers = new();
+    static readonly ParameterExpression ListCount = Expression.Parameter(typeof(int), "count");
+
+    static TypeCopier CopierOf(Type t) => copiers.GetOrAdd(t, static type =>
+    {
+        try { return new TypeCopier { create = CompileCreate(type), copy = CompileCopy(type) }; }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or NotSupportedException or MemberAccessException)
+        {
+            // a type the compiler cannot reach is copied the slow way, field by field through reflection
+            return new TypeCopier { create = () => (Component)Activator.CreateInstance(type, true), copy = (s, d, cl) => cl.CopyByReflection(s, d) };
+        }
+    });
+
+    static Func<Component> CompileCreate(Type t)
+    {
+        var ctor = t.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes)
+            ?? throw new MissingMemberException(t.FullName, ".ctor");
+        return Expression.Lambda<Func<Component>>(Expression.Convert(Expression.New(ctor), typeof(Component))).Compile();
+    }
+
+    static readonly MethodInfo remapMethod = typeof(Cloner).GetMethod(nameof(RemapAny), BindingFlags.Instance | BindingFlags.NonPublic);
+    static readonly MethodInfo copyValueMethod = typeof(Cloner).GetMethod(nameof(CopyValue), BindingFlags.Instance | BindingFlags.NonPublic);
+
+    static Action<Component, Component, Cloner> CompileCopy(Type t)
+    {
+        var ps = Expression.Parameter(typeof(Component), "s");
+        var pd = Expression.Parameter(typeof(Component), "d");
+        var pc = Expression.Parameter(typeof(Cloner), "cloner");
+        var src = Expression.Variable(t, "src");
+        var dst = Expression.Variable(t, "dst");
+        var body = new List<Expression> { Expression.Assign(src, Expression.Convert(ps, t)), Expression.Assign(dst, Expression.Convert(pd, t)) };
+        foreach (var f in EditorFields(t))
+        {
+            var ft = f.FieldType;
+            Expression read = Expression.Field(src, f), value;
+            // the same rules as CopyValue, decided once per field instead of once per copy
+            if (ft == typeof(string) || (ft.IsValueType && !typeof(IRuntimeListeners).IsAssignableFrom(ft))) value = read;
+            else if (typeof(EngineObject).IsAssignableFrom(ft)) value = Expression.Convert(Expression.Call(pc, remapMethod, read), ft);
+            else value = Expression.Convert(Expression.Call(pc, copyValueMethod, Expression.Convert(read, typeof(object)), Expression.Constant(ft, typeof(Type)), Expression.Constant(0)), ft);
+            body.Add(Expression.Assign(Expression.Field(dst, f), value));
+        }
+        body.Add(Expression.Empty());
+        return Expression.Lambda<Action<Component, Component, Cloner>>(Expression.Block(new[] { src, dst }, body), ps, pd, pc).Compile();
+    }
+
+    void CopyByReflection(Component sc, Component dc)
+    {
+        foreach (var f in EditorFields(sc.GetType()))
+            f.SetValue(dc, CopyValue(f.GetValue(sc), f.FieldType, 0));
+    }
+
+    EngineObject RemapAny(EngineObject o) => o is not null && map.TryGetValue(o, out var m) ? m : o;
 
     /// <summary>Maps a reference into the copied hierarchy, or returns it unchanged.</summary>
     public T Remap<T>(T obj) where T : EngineObject
@@ -119,7 +198,8 @@ public sealed class Cloner
         if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>))
         {
             var src = (IList)v;
-            var copy = (IList)Activator.CreateInstance(t, src.Count);
+            var copy = listMakers.GetOrAdd(t, static lt =>
+                Expression.Lambda<Func<int, IList>>(Expression.Convert(Expression.New(lt.GetConstructor(new[] { typeof(int) }), ListCount), typeof(IList)), ListCount).Compile())(src.Count);
             var et = t.GetGenericArguments()[0];
             foreach (var e in src) copy.Add(CopyValue(e, et, depth + 1));
             return copy;

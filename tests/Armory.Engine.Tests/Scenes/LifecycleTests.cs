@@ -108,6 +108,74 @@ public class LifecycleTests
         Assert.Equal(3, ca.Counter);
     }
 
+    [Serializable]
+    public class Settings
+    {
+        public float speed = 1f;
+        public List<Transform> points = new();
+        [NonSerialized] public int scratch;
+    }
+
+    class Base : MonoBehaviour
+    {
+        [SerializeField] int hidden;
+        int runtimeOnly;
+        public int Hidden { get => hidden; set => hidden = value; }
+        public int RuntimeOnly { get => runtimeOnly; set => runtimeOnly = value; }
+    }
+
+    class Parts : Base
+    {
+        public System.Numerics.Vector3 offset;
+        public Transform[] ends;
+        public List<Parts> peers = new();
+        public Settings settings = new();
+        public string label;
+        public Action callback;
+    }
+
+    [Fact]
+    public void CloneCopiesEditorFieldsOfEveryKindAndLeavesRuntimeStateFresh()
+    {
+        var host = new HeadlessHost();
+        var outside = new GameObject("outside").transform;
+        GameObject template;
+        Parts a;
+        Transform tip;
+        using (World.TemplateScope())
+        {
+            template = new GameObject("tpl");
+            a = template.AddComponent<Parts>();
+            tip = new GameObject("tip").transform;
+            tip.SetParent(template.transform);
+            a.Hidden = 7; a.RuntimeOnly = 9;
+            a.offset = new System.Numerics.Vector3(1, 2, 3);
+            a.ends = new[] { tip, outside };
+            a.peers.Add(a);
+            a.settings.speed = 4f; a.settings.points.Add(tip); a.settings.scratch = 5;
+            a.label = "L";
+            a.callback = () => { };
+        }
+        for (int round = 0; round < 2; round++) // the second copy goes through the copiers made for the first
+        {
+            var c = EngineObject.Instantiate(template).GetComponent<Parts>();
+            var ctip = c.transform.Find("tip");
+            Assert.Equal(7, c.Hidden);
+            Assert.Equal(0, c.RuntimeOnly);
+            Assert.Equal(a.offset, c.offset);
+            Assert.NotSame(a.ends, c.ends);
+            Assert.Same(ctip, c.ends[0]);
+            Assert.Same(outside, c.ends[1]);
+            Assert.Same(c, Assert.Single(c.peers));
+            Assert.NotSame(a.settings, c.settings);
+            Assert.Equal(4f, c.settings.speed);
+            Assert.Same(ctip, Assert.Single(c.settings.points));
+            Assert.Equal(0, c.settings.scratch);
+            Assert.Equal("L", c.label);
+            Assert.Null(c.callback);
+        }
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -8,10 +8,15 @@ namespace Armory.Content.Scenes;
 /// <summary>The first scene: the long-lived services, the progress bar and its decoration.</summary>
 public static class LoadingScene
 {
+    /// <summary>True in the window: the services and the content they make (the gun and board templates) are built
+    /// on the frame after the loading screen's first one, so the screen shows at once instead of after them.</summary>
+    public static bool ServicesAfterFirstFrame { get; set; }
+
     public static void Build(Scene scene)
     {
         SceneKit.MainCamera(Theme.Background);
-        Services.Build();
+        bool later = ServicesAfterFirstFrame;
+        if (!later) Services.Build();
 
         var canvas = UIKit.Canvas("LoadingCanvas");
         var root = canvas.transform;
@@ -47,6 +52,18 @@ public static class LoadingScene
         progress.bar = bar;
         progress.bullets = bullets;
 
+        if (later)
+        {
+            var boot = new GameObject("ServicesBoot").AddComponent<ServicesAfterFirstFrame>();
+            boot.bar = bar;
+            boot.percent = percent;
+        }
+        else Control(bar, percent);
+    }
+
+    /// <summary>The bar's driver; it reads the remote settings, so it comes after the services.</summary>
+    internal static void Control(Image bar, Text percent)
+    {
         var ctl = new GameObject("LoadingControl").AddComponent<LoadingControl>();
         ctl.imgLoading = bar;
         ctl.text = percent;
