@@ -6,6 +6,7 @@ using Armory.Desktop.Input;
 using Armory.Desktop.Render;
 using Armory.Engine;
 using Armory.Services;
+using Armory.Services.Desktop;
 
 namespace Armory.Bench;
 

@@ -5,11 +5,12 @@ namespace Armory.Bench;
 public static class Program
 {
     // dotnet run -c Release --project bench/Armory.Bench -- --filter '*'
-    // xvfb-run -a dotnet run -c Release --project bench/Armory.Bench -- --weather-fps
+    // xvfb-run -a dotnet run -c Release --project bench/Armory.Bench -- --weather-fps (--bench-fps, --gun-fps, --screens)
     public static void Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == "--weather-fps") { Environment.ExitCode = Armory.Desktop.WeatherFpsBench.Run(); return; }
-        if (args.Length > 0 && args[0] == "--gun-fps") { Environment.ExitCode = Armory.Desktop.GunFireFpsBench.Run(); return; }
+        if (args.Length > 0 && args[0] == "--bench-fps") { Environment.ExitCode = BenchFpsCommand(args); return; }
+        if (args.Length > 0 && args[0] == "--weather-fps") { Environment.ExitCode = WeatherFpsBench.Run(); return; }
+        if (args.Length > 0 && args[0] == "--gun-fps") { Environment.ExitCode = GunFireFpsBench.Run(); return; }
         if (args.Length > 0 && args[0] == "--kill-during-save")
         {
             Environment.ExitCode = KillDuringSave.Main(IntArg(args, 1, 20), IntOption(args, "--seed", Environment.TickCount));
@@ -55,6 +56,22 @@ public static class Program
             else if (args[i] == "--only" && i + 1 < args.Length) only = new HashSet<string>(args[++i].Split(','));
             else { Console.Error.WriteLine("usage: --screens [--size WxH] [--only NAME,NAME]"); return 2; }
         }
-        return Armory.Desktop.ScreensFpsBench.Run(w, h, only == null ? null : only.Contains);
+        return ScreensFpsBench.Run(w, h, only == null ? null : only.Contains);
+    }
+
+    // --bench-fps [--size WxH]
+    static int BenchFpsCommand(string[] args)
+    {
+        int w = 540, h = 960;
+        for (int i = 1; i < args.Length; i++)
+        {
+            if (args[i] == "--size" && i + 1 < args.Length)
+            {
+                var parts = args[++i].Split('x');
+                if (parts.Length != 2 || !int.TryParse(parts[0], out w) || !int.TryParse(parts[1], out h)) { Console.Error.WriteLine("--size WxH"); return 2; }
+            }
+            else { Console.Error.WriteLine("usage: --bench-fps [--size WxH]"); return 2; }
+        }
+        return FpsBench.Run(w, h);
     }
 }

@@ -3,7 +3,7 @@ namespace Armory.Desktop;
 public enum AudioMode { None, Device, Wav }
 
 /// <summary>Where the engine's mixed sound goes: nowhere, the sound card, or a WAV file (for checks without a card).</summary>
-public sealed record AudioOption(AudioMode Mode, string WavPath = null)
+public sealed record AudioOption(AudioMode Mode, string? WavPath = null)
 {
     public static readonly AudioOption Device = new(AudioMode.Device);
     public static readonly AudioOption None = new(AudioMode.None);

@@ -4,7 +4,7 @@ using System.Text;
 namespace Armory.Desktop;
 
 /// <summary>One command-line option: its name, the argument it takes (null for a switch), help text and how it applies.</summary>
-public sealed record OptionSpec(string Name, string Arg, string Help, Action<DesktopOptions, string> Apply);
+public sealed record OptionSpec(string Name, string? Arg, string Help, Action<DesktopOptions, string> Apply);
 
 /// <summary>Table-driven parser: an option is one line of <see cref="Table"/>.</summary>
 public static class CommandLine
@@ -19,7 +19,6 @@ public static class CommandLine
         new("--size", "WxH", "window size in pixels (default 540x960)", (o, v) => (o.Width, o.Height) = Size(v)),
         new("--audio", "MODE", "none (machines without sound), device (default) or wav:FILE", (o, v) => o.Audio = AudioOption.Parse(v)),
         new("--scene", "NAME", "start this scene instead of the first one: Loading, Home, Gun, Saber, GunSound; checks: RenderCheck, WeatherCheck, DeviceCheck, ParticleCheck", (o, v) => o.Scene = v),
-        new("--bench-fps", null, "measure frames per second of empty frames and exit", (o, _) => o.BenchFps = true),
     };
 
     public static readonly string[] Keys =
@@ -46,12 +45,13 @@ public static class CommandLine
         args = phone.Rest;
         for (int i = 0; i < args.Count; i++)
         {
-            string a = args[i], inline = null;
+            string a = args[i];
+            string? inline = null;
             int eq = a.StartsWith("--") ? a.IndexOf('=') : -1;
             if (eq > 0) { inline = a.Substring(eq + 1); a = a.Substring(0, eq); }
             var spec = Table.Find(s => s.Name == a);
             if (spec == null) throw new OptionException($"unknown option '{args[i]}'");
-            string value = null;
+            string? value = null;
             if (spec.Arg != null)
             {
                 if (inline != null) value = inline;
@@ -59,7 +59,7 @@ public static class CommandLine
                 else throw new OptionException($"{spec.Name} needs {spec.Arg}");
             }
             else if (inline != null) throw new OptionException($"{spec.Name} takes no value");
-            spec.Apply(o, value);
+            spec.Apply(o, value ?? ""); // a switch ignores its value
         }
         if (o.Screenshot != null && o.Frames == 0 && !o.Help)
             throw new OptionException("--screenshot needs --frames N");

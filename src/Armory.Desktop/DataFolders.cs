@@ -11,10 +11,10 @@ public sealed class DataFolders
     public DataFolders(string data, string state) { Data = data; State = state; }
 
     /// <summary>The folders for these options and this environment; nothing is created yet.</summary>
-    public static DataFolders Resolve(string dataDirOption, Func<string, string> env = null)
+    public static DataFolders Resolve(string? dataDirOption, Func<string, string?>? env = null)
     {
         env ??= Environment.GetEnvironmentVariable;
-        string home = env("HOME");
+        string? home = env("HOME");
         if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         string Base(string variable, string fallback)
         {
@@ -30,13 +30,13 @@ public sealed class DataFolders
     }
 
     /// <summary>Creates the folders and proves they take a file; the message names the folder and the reason.</summary>
-    public bool TryPrepare(out string problem)
+    public bool TryPrepare(out string? problem)
     {
         problem = Check(Data, "data folder") ?? Check(State, "log folder");
         return problem == null;
     }
 
-    static string Check(string dir, string what)
+    static string? Check(string dir, string what)
     {
         try
         {

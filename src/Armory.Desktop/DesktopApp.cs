@@ -8,6 +8,7 @@ using Armory.Desktop.Render;
 using Armory.Desktop.Script;
 using Armory.Engine;
 using Armory.Services;
+using Armory.Services.Desktop;
 using Debug = Armory.Engine.Debug;
 
 namespace Armory.Desktop;
@@ -19,11 +20,11 @@ public sealed class DesktopApp
 
     readonly DesktopOptions options;
     readonly DataFolders folders;
-    readonly List<ScriptCommand> script;
+    readonly List<ScriptCommand>? script;
     readonly List<string> pendingShots = new();
     volatile bool interrupted;
 
-    public DesktopApp(DesktopOptions options, DataFolders folders, List<ScriptCommand> script)
+    public DesktopApp(DesktopOptions options, DataFolders folders, List<ScriptCommand>? script)
     {
         this.options = options;
         this.folders = folders;
@@ -31,7 +32,7 @@ public sealed class DesktopApp
     }
 
     /// <summary>Asks for a screenshot of the frame being made (diagnostic drivers use it); null without a window.</summary>
-    public static Action<string> RequestScreenshot { get; private set; }
+    public static Action<string>? RequestScreenshot { get; private set; }
 
     /// <summary>Runs until the window closes, the app quits or the frame count is reached. Returns the exit code.</summary>
     public int Run()
@@ -88,7 +89,7 @@ public sealed class DesktopApp
         }
     }
 
-    void OnCancel(object sender, ConsoleCancelEventArgs e) { e.Cancel = true; interrupted = true; }
+    void OnCancel(object? sender, ConsoleCancelEventArgs e) { e.Cancel = true; interrupted = true; }
 
     int Loop(EngineHost host, string first)
     {
@@ -96,7 +97,7 @@ public sealed class DesktopApp
         Raylib.SetWindowMinSize(180, 320);
         using var renderer = new FrameRenderer();
         var input = new DesktopInput();
-        ScriptRunner runner = null;
+        ScriptRunner? runner = null;
         if (script != null)
         {
             runner = new ScriptRunner(script, input.Pointer, input.Accelerometer) { TakeScreenshot = pendingShots.Add, NamesOut = Console.Out };
@@ -144,7 +145,7 @@ public sealed class DesktopApp
             if (!minimised) host.Step(dt);
             frames++;
             bool done = options.Frames > 0 && frames >= options.Frames;
-            string finalShot = done && options.Screenshot != null ? Path.GetFullPath(options.Screenshot) : null;
+            string? finalShot = done && options.Screenshot != null ? Path.GetFullPath(options.Screenshot) : null;
             if (finalShot != null) pendingShots.Add(finalShot);
             foreach (var shot in pendingShots)
                 if (FrameRenderer.SavePng(shot, makeFolder: shot.StartsWith(folders.Screenshots, StringComparison.Ordinal)))

@@ -5,17 +5,16 @@ public sealed class DesktopOptions
 {
     public bool Help;
     /// <summary>Null: the default folder under $XDG_DATA_HOME.</summary>
-    public string DataDir;
+    public string? DataDir;
     /// <summary>0: run until the window closes.</summary>
     public int Frames;
-    public string Screenshot;
-    public string Script;
+    public string? Screenshot;
+    public string? Script;
     public int Width = 540;
     public int Height = 960;
     public AudioOption Audio = AudioOption.Device;
     /// <summary>Start this scene instead of the game's first one (development, render checks).</summary>
-    public string Scene;
-    public bool BenchFps;
+    public string? Scene;
     /// <summary>Options of the stand-in phone services, by key (see <see cref="CommandLine"/>'s table).</summary>
     public readonly Dictionary<string, string> Services = new();
     /// <summary>The stand-in services' own options: --ads, --remote, --online, --offline.</summary>

@@ -14,7 +14,7 @@ public sealed class FileLog : IDisposable
 
     public string Path { get; }
 
-    public FileLog(string path, TextWriter errors = null)
+    public FileLog(string path, TextWriter? errors = null)
     {
         Path = path;
         this.errors = errors ?? Console.Error;

@@ -42,8 +42,7 @@ public static class Program
         using var log = opened;
         try
         {
-            if (o.BenchFps) return FpsBench.Run(o);
-            List<ScriptCommand> script = null;
+            List<ScriptCommand>? script = null;
             if (o.Script != null)
             {
                 try
@@ -70,7 +69,7 @@ public static class Program
     }
 
     /// <summary>Checked before the window opens: the folder must exist (it is not made) and take a file.</summary>
-    static bool CanWriteScreenshot(string path, out string why)
+    static bool CanWriteScreenshot(string path, out string? why)
     {
         string full;
         try { full = Path.GetFullPath(path); }

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
 using Armory.Engine;
 using Armory.Services;
+using Armory.Services.Desktop;
 
 namespace Armory;
 

@@ -14,16 +14,16 @@ public static class AudioOutput
 
     static AudioStream stream;
     static bool deviceOpen;
-    static WavWriter wav;
-    static MixSink wavSink;
+    static WavWriter? wav;
+    static MixSink? wavSink;
 
     public static bool DeviceOpen => deviceOpen;
-    public static string WavPath { get; private set; }
+    public static string? WavPath { get; private set; }
 
-    public static void Start(AudioOption option) => Start(option?.ToString());
+    public static void Start(AudioOption? option) => Start(option?.ToString());
 
     /// <summary>Starts output for "none", "device" or "wav:FILE" (anything else counts as "none").</summary>
-    public static void Start(string option)
+    public static void Start(string? option)
     {
         Stop();
         option = option?.Trim() ?? "";

@@ -16,7 +16,7 @@ public static class BoardCheckScene
 
     static void Build(Scene scene)
     {
-        Armory.Content.Scenes.Services.Build();
+        Armory.Content.Scenes.ServiceObjects.Build();
         var parts = BoardWorld.Build(new Color(0.09f, 0.1f, 0.13f, 1f));
         var driver = new GameObject("BoardCheck").AddComponent<BoardCheckDriver>();
         driver.player = parts.player;
@@ -27,11 +27,11 @@ public static class BoardCheckScene
 
 public class BoardCheckDriver : MonoBehaviour
 {
-    public Player player;
+    public Player player = null!;
     public GunSoundType first = GunSoundType.AK_47;
     public int fireAt = -1;
     int index = -1, frames;
-    List<GunSoundData> weapons;
+    List<GunSoundData> weapons = new();
 
     protected override void Start()
     {

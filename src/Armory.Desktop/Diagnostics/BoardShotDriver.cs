@@ -9,7 +9,7 @@ namespace Armory.Desktop.Diagnostics;
 public class BoardShotDriver : MonoBehaviour
 {
     public GunSoundType type;
-    public string file;
+    public string file = "";
     public float after = 0.06f;
     float clock;
     int step;

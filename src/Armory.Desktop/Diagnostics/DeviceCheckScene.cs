@@ -4,6 +4,7 @@ using Armory.Content.Art;
 using Armory.Content.Scenes;
 using Armory.Engine;
 using Armory.Services;
+using Armory.Services.Desktop;
 
 namespace Armory.Desktop.Diagnostics;
 
@@ -45,9 +46,9 @@ public static class DeviceCheckScene
 /// <summary>Loads what a button asks for and shows it once it is ready.</summary>
 public sealed class DeviceCheck : MonoBehaviour
 {
-    Func<bool> pending;
+    Func<bool>? pending;
     bool banner, mrec;
-    IFullScreenAd appOpen;
+    IFullScreenAd? appOpen;
 
     static ServiceSettings.AdSettings Ads => ServiceHub.Settings.ads;
 

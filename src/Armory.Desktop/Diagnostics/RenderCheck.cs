@@ -7,11 +7,11 @@ namespace Armory.Desktop.Diagnostics;
 /// <summary>Drives the render check: turns the model, counts taps on the button and fills the UI items its pass draws.</summary>
 public sealed class RenderCheck : MonoBehaviour
 {
-    public Transform model;
-    public RectTransform button;
-    public Texture2D image;
+    public Transform? model;
+    public RectTransform? button;
+    public Texture2D? image;
 
-    public static RenderCheck Current { get; private set; }
+    public static RenderCheck? Current { get; private set; }
     public int Taps { get; private set; }
     public readonly List<UIDrawItem> Items = new();
     int used;
@@ -22,13 +22,13 @@ public sealed class RenderCheck : MonoBehaviour
 
     protected override void Update()
     {
-        if (model) model.localRotation = Rotation.Euler(0f, -40f + Time.time * 15f, 0f);
+        if (model != null && model) model.localRotation = Rotation.Euler(0f, -40f + Time.time * 15f, 0f);
         if (Time.unscaledDeltaTime > 0f) fps += (1f / Time.unscaledDeltaTime - fps) * 0.1f;
         if (Armory.Engine.Input.GetMouseButtonDown(0))
         {
             var p = Armory.Engine.Input.mousePosition;
             var canvas = Letterbox.ForScreen().ScreenToCanvas(new Vector2(p.X, p.Y));
-            if (button && button.ContainsWorldPoint(canvas))
+            if (button != null && button && button.ContainsWorldPoint(canvas))
             {
                 Taps++;
                 Debug.Log($"RenderCheck: {RenderCheckScene.ButtonName} tapped ({Taps})");
@@ -56,7 +56,7 @@ public sealed class RenderCheck : MonoBehaviour
         var img = Quad(new Vector2(300, -300), new Vector2(460, -140), image, Color.white, Color.white);
         img.tint = new Color(1f, 1f, 1f, 0.9f);
 
-        if (button)
+        if (button != null && button)
         {
             var corners = new Vector3[4];
             button.GetWorldCorners(corners);
@@ -84,7 +84,7 @@ public sealed class RenderCheck : MonoBehaviour
 
     public int Count => used;
 
-    UIDrawItem Quad(Vector2 min, Vector2 max, Texture2D tex, Color bottom, Color top)
+    UIDrawItem Quad(Vector2 min, Vector2 max, Texture2D? tex, Color bottom, Color top)
     {
         var it = Next(UIDrawKind.Triangles);
         it.texture = tex;
@@ -119,7 +119,7 @@ public sealed class RenderCheckPass : IRenderPass
     public void Render(RenderContext ctx)
     {
         var check = RenderCheck.Current;
-        if (!check) return;
+        if (check == null || !check) return;
         Raylib_cs.Rlgl.DisableBackfaceCulling();
         for (int i = 0; i < check.Count; i++) UIPass.DrawItem(ctx, check.Items[i]);
         ctx.SetClip(null);

@@ -60,10 +60,10 @@ public static class RenderCheckScene
         sr.sprite = Sprite.Create(Target(128), new Rect(0, 0, 128, 128), new Vector2(0.5f, 0.5f), 128f);
 
         var canvas = new GameObject("Canvas", true);
-        canvas.rectTransform.sizeDelta = UIDrawList.CanvasSize;
+        canvas.rectTransform!.sizeDelta = UIDrawList.CanvasSize;
         var button = new GameObject(ButtonName, true);
         button.transform.SetParent(canvas.transform, false);
-        button.rectTransform.sizeDelta = new Vector2(560f, 160f);
+        button.rectTransform!.sizeDelta = new Vector2(560f, 160f);
         button.rectTransform.anchoredPosition = new Vector2(0f, -640f);
 
         var check = canvas.AddComponent<RenderCheck>();

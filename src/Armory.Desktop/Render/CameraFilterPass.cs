@@ -23,7 +23,7 @@ public sealed class CameraFilterPass : IRenderPass, ICachedPass
         public bool valid;
     }
 
-    Look snow, rain, fog;
+    Look? snow, rain, fog;
     bool loaded;
 
     public int Order => RenderOrder.ScreenFilters;
@@ -61,16 +61,16 @@ public sealed class CameraFilterPass : IRenderPass, ICachedPass
             switch (f)
             {
                 case SnowFilter s:
-                    Draw(ctx, snow, s.TimeX, new Vector4(s.Snow_Near, s.Snow_Far, s.Size, s.Speed),
+                    Draw(ctx, snow!, s.TimeX, new Vector4(s.Snow_Near, s.Snow_Far, s.Size, s.Speed),
                         new Vector4(s.DirectionX, s.Intensity, s.Fade, s._FixDistance), new Vector4(s.SnowWithoutObject, 0, 0, 0));
                     break;
                 case RainFilter r:
-                    Draw(ctx, rain, r.TimeX, new Vector4(r.Speed, r.Size, r.DirectionX, r.Intensity),
+                    Draw(ctx, rain!, r.TimeX, new Vector4(r.Speed, r.Size, r.DirectionX, r.Intensity),
                         new Vector4(r.Distortion, r.Fade, r.StormFlash(), 0), default);
                     break;
                 case FogSmokeFilter g:
                     float t = Time.time;
-                    Draw(ctx, fog, t, new Vector4(g._FixDistance, g.CurrentDistance(t), g._Size, g.DistortionLevel),
+                    Draw(ctx, fog!, t, new Vector4(g._FixDistance, g.CurrentDistance(t), g._Size, g.DistortionLevel),
                         new Vector4(g.DistortionSize, g.LightIntensity, 0, 0), default);
                     break;
             }

@@ -15,7 +15,7 @@ public sealed class FontSet : IGlyphMetrics, IDisposable
     public Font Bold { get; private set; }
     public bool HasBoldFile { get; private set; }
     public bool IsFallback { get; private set; }
-    public string RegularPath { get; private set; }
+    public string? RegularPath { get; private set; }
     /// <summary>Ascent + descent over the em square (1.164 for DejaVu Sans).</summary>
     public float LineHeight { get; private set; } = 1.164f;
     /// <summary>Sideways shift of faux bold, in em.</summary>
@@ -78,7 +78,7 @@ public sealed class FontSet : IGlyphMetrics, IDisposable
     }
 
     /// <summary>The file fontconfig gives for a pattern, or the known path, or null.</summary>
-    static string FindFont(string pattern, string knownPath)
+    static string? FindFont(string pattern, string knownPath)
     {
         try
         {
@@ -86,7 +86,7 @@ public sealed class FontSet : IGlyphMetrics, IDisposable
             psi.ArgumentList.Add("-f");
             psi.ArgumentList.Add("%{file}");
             psi.ArgumentList.Add(pattern);
-            using var p = Process.Start(psi);
+            using var p = Process.Start(psi) ?? throw new InvalidOperationException("fc-match did not start");
             var output = p.StandardOutput.ReadToEnd().Trim();
             if (p.WaitForExit(3000) && p.ExitCode == 0 && output.Length > 0 && File.Exists(output)
                 && (output.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || output.EndsWith(".otf", StringComparison.OrdinalIgnoreCase)))

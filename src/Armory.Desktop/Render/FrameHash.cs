@@ -33,9 +33,9 @@ public struct FrameHash
     public void Add(Rect r) { Add(new Vector2(r.x, r.y)); Add(new Vector2(r.width, r.height)); }
 
     /// <summary>By identity: two equal-looking objects are still two.</summary>
-    public void AddIdentity(object o) => Add(o == null ? 0UL : (ulong)(uint)RuntimeHelpers.GetHashCode(o) | ((ulong)IdentityTag(o) << 32));
+    public void AddIdentity(object? o) => Add(o == null ? 0UL : (ulong)(uint)RuntimeHelpers.GetHashCode(o) | ((ulong)IdentityTag(o) << 32));
 
-    public void Add(Texture2D t)
+    public void Add(Texture2D? t)
     {
         AddIdentity(t);
         if (t != null) { Add(t.version); Add(t.width); Add(t.height); }

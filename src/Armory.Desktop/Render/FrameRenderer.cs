@@ -361,9 +361,9 @@ public sealed class FrameRenderer : IDisposable
         }
     }
 
-    /// <summary>The back buffer as an RGB PNG; call after <see cref="Render"/>, before EndDrawing.</summary>
-    /// <summary>Saves the frame being drawn. Only the app's own folder is made when missing
-    /// (<paramref name="makeFolder"/>); a path the user gave must lead to a folder that exists.</summary>
+    /// <summary>Saves the frame being drawn as an RGB PNG; call after <see cref="Render"/>, before EndDrawing.
+    /// Only the app's own folder is made when missing (<paramref name="makeFolder"/>); a path the user gave must
+    /// lead to a folder that exists.</summary>
     public static bool SavePng(string path, bool makeFolder = false)
     {
         try

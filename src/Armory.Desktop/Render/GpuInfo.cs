@@ -12,7 +12,7 @@ public static class GpuInfo
     delegate IntPtr GetStringFn(uint name);
 
     /// <summary>The GL_RENDERER text of the current context, or null when it cannot be read.</summary>
-    public static string Renderer()
+    public static string? Renderer()
     {
         foreach (var lib in new[] { "libGL.so.1", "libGL.so", "opengl32.dll", "/System/Library/Frameworks/OpenGL.framework/OpenGL" })
         {
@@ -38,7 +38,7 @@ public static class GpuInfo
         return OperatingSystem.IsLinux() && !Directory.Exists("/dev/dri");
     }
 
-    public static bool IsSoftware(string renderer)
+    public static bool IsSoftware(string? renderer)
         => renderer != null && (renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)
             || renderer.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
             || renderer.Contains("swrast", StringComparison.OrdinalIgnoreCase));

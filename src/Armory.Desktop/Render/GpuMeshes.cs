@@ -28,7 +28,7 @@ public sealed class GpuMeshes : IDisposable
     public int Count => map.Count;
 
     /// <summary>The uploaded mesh, or null when it has no triangles.</summary>
-    public GpuMesh Get(EngineMesh m)
+    public GpuMesh? Get(EngineMesh? m)
     {
         if (m is null || m.triangles.Length < 3 || m.vertices.Length == 0) return null;
         if (map.TryGetValue(m, out var g) && g.version == m.version && g.vertexCount > 0)

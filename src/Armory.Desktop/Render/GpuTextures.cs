@@ -17,7 +17,7 @@ public sealed class GpuTextures : IDisposable
 
     public int Count => map.Count;
 
-    public unsafe GpuTexture Get(EngineTexture t)
+    public unsafe GpuTexture Get(EngineTexture? t)
     {
         t ??= EngineTexture.whiteTexture;
         if (!map.TryGetValue(t, out var e))

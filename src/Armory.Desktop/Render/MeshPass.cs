@@ -12,7 +12,7 @@ public sealed class MeshPass : IRenderPass, ICachedPass
 {
     public bool AddTo(RenderContext ctx, ref FrameHash h)
     {
-        var cam = ctx.Camera;
+        var cam = ctx.Camera!;
         foreach (var r in ctx.Scene.Meshes)
         {
             if (!r || !SceneView.InMask(cam, r.gameObject)) continue;
@@ -50,7 +50,7 @@ public sealed class MeshPass : IRenderPass, ICachedPass
 
     public void Render(RenderContext ctx)
     {
-        var cam = ctx.Camera;
+        var cam = ctx.Camera!;
         opaque.Clear(); transparent.Clear(); depthOf.Clear();
         foreach (var r in ctx.Scene.Meshes)
         {
@@ -96,7 +96,7 @@ public sealed class MeshPass : IRenderPass, ICachedPass
         var ambient = Vector3.Zero;
         bool anyAmbient = false;
         // strongest directional lights first
-        Light first = null, second = null;
+        Light? first = null, second = null;
         foreach (var l in ctx.Scene.Lights)
         {
             if (!l || !l.isActiveAndEnabled) continue;
@@ -116,7 +116,7 @@ public sealed class MeshPass : IRenderPass, ICachedPass
 
     static void Draw(RenderContext ctx, LitShader shader, MeshRenderer r)
     {
-        var mesh = r.GetComponent<MeshFilter>().mesh;
+        var mesh = r.GetComponent<MeshFilter>()!.mesh; // only renderers with a mesh get here
         var g = ctx.Meshes.Get(mesh);
         if (g == null) return;
         var m = r.material;

@@ -17,14 +17,14 @@ public sealed class ParticlePass : IRenderPass, ICachedPass
         {
             var ps = ParticleSystem.GetActive(i);
             if (ps is null || !ps || ps.particleCount == 0 || !ps.isActiveAndEnabled) continue;
-            if (SceneView.InMask(ctx.Camera, ps.gameObject)) return false;
+            if (SceneView.InMask(ctx.Camera!, ps.gameObject)) return false;
         }
         return true;
     }
 
     public int Order => RenderOrder.WorldEffects;
 
-    static EngineTexture dot;
+    static EngineTexture? dot;
 
     /// <summary>A white disc whose alpha falls off towards the rim.</summary>
     static EngineTexture Dot()
@@ -48,7 +48,7 @@ public sealed class ParticlePass : IRenderPass, ICachedPass
     {
         int count = ParticleSystem.ActiveCount;
         if (count == 0) return;
-        var camT = ctx.Camera.transform;
+        var camT = ctx.Camera!.transform;
         var right = camT.right;
         var up = camT.up;
         bool begun = false;

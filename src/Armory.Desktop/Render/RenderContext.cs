@@ -25,7 +25,7 @@ public sealed class RenderContext
     public LitShader Shader { get; }
 
     /// <summary>The camera being drawn in a world pass; null in screen passes.</summary>
-    public Camera Camera { get; private set; }
+    public Camera? Camera { get; private set; }
     public Matrix4x4 View { get; private set; } = Matrix4x4.Identity;
     public Matrix4x4 Projection { get; private set; } = Matrix4x4.Identity;
     public Matrix4x4 ViewProjection { get; private set; } = Matrix4x4.Identity;
@@ -88,7 +88,7 @@ public sealed class RenderContext
     }
 
     /// <summary>Indexed triangles in canvas units, colours multiplied by <paramref name="tint"/>.</summary>
-    public void DrawCanvasTriangles(EngineTexture texture, IReadOnlyList<UIVertex> vertices, IReadOnlyList<int> indices, EngineColor tint)
+    public void DrawCanvasTriangles(EngineTexture? texture, IReadOnlyList<UIVertex> vertices, IReadOnlyList<int> indices, EngineColor tint)
     {
         if (indices.Count < 3) return;
         BeginQuads(Textures.Get(texture).Id);

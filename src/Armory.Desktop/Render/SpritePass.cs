@@ -11,8 +11,9 @@ public sealed class SpritePass : IRenderPass, ICachedPass
     {
         foreach (var r in ctx.Scene.Sprites)
         {
-            if (!r || !r.sprite || !SceneView.InMask(ctx.Camera, r.gameObject)) continue;
-            h.AddIdentity(r.sprite); h.Add(r.sprite.texture);
+            var sprite = r ? r.sprite : null;
+            if (sprite == null || !sprite || !SceneView.InMask(ctx.Camera!, r.gameObject)) continue;
+            h.AddIdentity(sprite); h.Add(sprite.texture);
             h.Add(r.transform.localToWorldMatrix);
             h.Add(r.color); h.Add(r.flipX); h.Add(r.flipY); h.Add(r.sortingOrder);
             h.Add(r.material is null ? Armory.Engine.Color.white : r.material.color);
@@ -31,7 +32,7 @@ public sealed class SpritePass : IRenderPass, ICachedPass
     {
         list.Clear();
         foreach (var r in ctx.Scene.Sprites)
-            if (r && r.sprite && SceneView.InMask(ctx.Camera, r.gameObject))
+            if (r && r.sprite && SceneView.InMask(ctx.Camera!, r.gameObject))
                 list.Add((r, Vector3.Transform(r.transform.position, ctx.View).Z));
         if (list.Count == 0) return;
         list.Sort(Compare);
@@ -51,7 +52,7 @@ public sealed class SpritePass : IRenderPass, ICachedPass
                 Rlgl.SetBlendMode(add ? BlendMode.Additive : BlendMode.Alpha);
                 additive = add;
             }
-            var s = r.sprite;
+            var s = r.sprite!;
             float w = s.rect.width / s.pixelsPerUnit, h = s.rect.height / s.pixelsPerUnit;
             float x0 = -s.pivot.X * w, y0 = -s.pivot.Y * h;
             var t = r.transform;

@@ -23,15 +23,16 @@ public static class TextLayout
         public Ch(int cp, Color color, bool bold) { this.cp = cp; this.color = color; this.bold = bold; }
     }
 
-    [ThreadStatic] static List<Ch> chars;
-    [ThreadStatic] static List<(int start, int end, float width)> lines;
+    [ThreadStatic] static List<Ch>? chars;
+    [ThreadStatic] static List<(int start, int end, float width)>? lines;
 
     /// <summary>Clears <paramref name="output"/> and fills it. Returns the height of the laid-out block.</summary>
     public static float Layout(IReadOnlyList<TextRun> runs, float fontSize, float width, float height, TextAnchor alignment,
         bool wrap, float lineSpacing, IGlyphMetrics metrics, List<PlacedGlyph> output)
     {
         output.Clear();
-        chars ??= new List<Ch>(); lines ??= new List<(int, int, float)>();
+        var chars = TextLayout.chars ??= new List<Ch>();
+        var lines = TextLayout.lines ??= new List<(int, int, float)>();
         chars.Clear(); lines.Clear();
         for (int ri = 0; ri < runs.Count; ri++)
         {

@@ -12,7 +12,7 @@ public static class ScriptParser
 
     public static readonly string[] Verbs = { "wait", "waitfor", "click", "press", "release", "hold", "drag", "key", "shake", "screenshot", "names", "quit" };
 
-    public static List<ScriptCommand> Parse(string text, string baseDir = null)
+    public static List<ScriptCommand> Parse(string text, string? baseDir = null)
     {
         var list = new List<ScriptCommand>();
         var lines = text.Replace("\r\n", "\n").Split('\n');
@@ -27,7 +27,7 @@ public static class ScriptParser
         return list;
     }
 
-    static ScriptCommand ParseLine(int n, List<(string text, bool quoted)> t, string baseDir)
+    static ScriptCommand ParseLine(int n, List<(string text, bool quoted)> t, string? baseDir)
     {
         string verb = t[0].text.ToLowerInvariant();
         var args = t.Skip(1).ToList();

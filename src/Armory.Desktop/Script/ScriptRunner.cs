@@ -14,7 +14,7 @@ public sealed class ScriptRunner
     readonly List<ScriptCommand> commands;
     readonly bool ownsAccelerometer;
     int index;
-    IEnumerator current;
+    IEnumerator? current;
     float dt;
     Vector2 pointer;
     bool down;
@@ -22,21 +22,21 @@ public sealed class ScriptRunner
     public PointerDriver Pointer { get; }
     public Accelerometer Accelerometer { get; }
     /// <summary>Takes a screenshot of the frame being made; null on a host without a window.</summary>
-    public Action<string> TakeScreenshot { get; set; }
+    public Action<string>? TakeScreenshot { get; set; }
     /// <summary>The canvas-to-screen mapping; by default the letterbox of the current Screen size.</summary>
     public Func<Letterbox> Mapping { get; set; } = Letterbox.ForScreen;
 
     /// <summary>Where the "names" command prints (the terminal in the window; none on a test host).</summary>
-    public TextWriter NamesOut { get; set; }
+    public TextWriter? NamesOut { get; set; }
 
     public bool Finished { get; private set; }
     public bool Failed { get; private set; }
-    public string Error { get; private set; }
+    public string? Error { get; private set; }
     /// <summary>0 while fine, 3 after a failure.</summary>
     public int ExitCode => Failed ? 3 : 0;
     public IReadOnlyList<ScriptCommand> Commands => commands;
 
-    public ScriptRunner(IReadOnlyList<ScriptCommand> commands, PointerDriver pointer = null, Accelerometer accelerometer = null)
+    public ScriptRunner(IReadOnlyList<ScriptCommand> commands, PointerDriver? pointer = null, Accelerometer? accelerometer = null)
     {
         this.commands = commands.ToList();
         Pointer = pointer ?? new PointerDriver();
@@ -45,7 +45,7 @@ public sealed class ScriptRunner
     }
 
     /// <summary>Reads and checks a script file; a bad line throws <see cref="ScriptException"/>.</summary>
-    public static ScriptRunner Load(string path, PointerDriver pointer = null, Accelerometer accelerometer = null)
+    public static ScriptRunner Load(string path, PointerDriver? pointer = null, Accelerometer? accelerometer = null)
     {
         string text;
         try { text = File.ReadAllText(path); }
@@ -53,7 +53,7 @@ public sealed class ScriptRunner
         return new ScriptRunner(ScriptParser.Parse(text, Directory.GetCurrentDirectory()), pointer, accelerometer);
     }
 
-    public static ScriptRunner FromText(string text, PointerDriver pointer = null, Accelerometer accelerometer = null)
+    public static ScriptRunner FromText(string text, PointerDriver? pointer = null, Accelerometer? accelerometer = null)
         => new(ScriptParser.Parse(text), pointer, accelerometer);
 
     /// <summary>One frame of the script; <paramref name="frameSeconds"/> is the real time of the frame.</summary>
@@ -120,7 +120,7 @@ public sealed class ScriptRunner
                 break;
 
             case ScriptVerb.WaitFor:
-                for (float t = 0f; !Visible(c.Object); t += dt)
+                for (float t = 0f; !Visible(c.Object!); t += dt)
                 {
                     if (t >= c.Seconds) throw new ScriptException(c.Line, $"waitfor '{c.Object}': no active object of that name after {c.Seconds:0.###} s");
                     yield return null;
@@ -192,7 +192,7 @@ public sealed class ScriptRunner
                 break;
 
             case ScriptVerb.Screenshot:
-                if (TakeScreenshot != null) TakeScreenshot(c.File);
+                if (TakeScreenshot != null) TakeScreenshot(c.File!);
                 else Debug.LogWarning($"script line {c.Line}: no window, no screenshot");
                 yield return null;
                 break;
@@ -216,18 +216,18 @@ public sealed class ScriptRunner
     }
 
     /// <summary>The named object when it is active and not under a hidden canvas group (which the user cannot see).</summary>
-    static GameObject Visible(string name)
+    static GameObject? Visible(string name)
     {
         var go = GameObject.Find(name);
-        return go && !CanvasGroup.HiddenAt(go.transform) ? go : null;
+        return go != null && go && !CanvasGroup.HiddenAt(go.transform) ? go : null;
     }
 
     /// <summary>The screen point (pixels, bottom-left origin) at the centre of the named object. An object whose
     /// centre is off the screen, or scrolled out of its list's view, cannot be touched: the line fails.</summary>
     Vector2 Target(ScriptCommand c)
     {
-        var go = GameObject.Find(c.Object);
-        if (!go) throw new ScriptException(c.Line, $"no active object named '{c.Object}'");
+        var go = GameObject.Find(c.Object!);
+        if (go == null || !go) throw new ScriptException(c.Line, $"no active object named '{c.Object}'");
         if (CanvasGroup.HiddenAt(go.transform)) throw new ScriptException(c.Line, $"'{c.Object}' is on a hidden screen");
         var rt = go.rectTransform;
         if (rt != null)
@@ -240,7 +240,7 @@ public sealed class ScriptRunner
             return Mapping().CanvasToScreen(centre);
         }
         var cam = Camera.main;
-        if (!cam) throw new ScriptException(c.Line, $"'{c.Object}' is not a UI object and there is no camera to find it with");
+        if (cam == null || !cam) throw new ScriptException(c.Line, $"'{c.Object}' is not a UI object and there is no camera to find it with");
         var s = cam.WorldToScreenPoint(go.transform.position);
         if (s.Z <= 0f) throw new ScriptException(c.Line, $"'{c.Object}' is behind the camera");
         if (s.X < 0f || s.Y < 0f || s.X > Screen.width || s.Y > Screen.height)
@@ -257,15 +257,13 @@ public sealed class ScriptRunner
     static bool OnCanvas(Vector2 p) => MathF.Abs(p.X) <= 540.5f && MathF.Abs(p.Y) <= 960.5f;
 
     /// <summary>Whether a clipping ancestor (a scroll view's viewport) hides the point.</summary>
-    static bool ClippedAway(RectTransform rt, Vector2 p, out string mask)
+    static bool ClippedAway(RectTransform rt, Vector2 p, out string? mask)
     {
         var corners = new Vector3[4];
         for (var t = rt.parent; t != null; t = t.parent)
         {
             if (t is not RectTransform m) continue;
-            bool clips = false;
-            foreach (var comp in m.gameObject.components)
-                if (comp is RectMask2D { enabled: true } || comp is Mask { enabled: true }) clips = true;
+            bool clips = m.GetComponents<RectMask2D>().Any(c => c.enabled) || m.GetComponents<Mask>().Any(c => c.enabled);
             if (!clips) continue;
             m.GetWorldCorners(corners);
             float x0 = MathF.Min(corners[0].X, corners[2].X), x1 = MathF.Max(corners[0].X, corners[2].X);

@@ -24,7 +24,6 @@ public sealed class Rigidbody : Component
     public Vector3 angularVelocity;
 
     Vector3 force, torque;
-    bool sleepingRequested;
 
     public Vector3 inertiaTensor => new(inertia);
 

@@ -40,6 +40,7 @@ public static class PlayerPrefs
         // full path of a store that exists but could not be read or kept aside: saves must not replace it
         internal string unwritable;
         internal bool folderFlushFailed;
+        internal PrefsFileSystem fileSystem = PrefsFileSystem.Disk;
     }
 
     static State S => EngineState.Current.prefs;
@@ -48,15 +49,15 @@ public static class PlayerPrefs
     static ref bool loaded => ref S.loaded;
     static ref string unwritable => ref S.unwritable;
     static ref bool folderFlushFailed => ref S.folderFlushFailed;
+    static ref PrefsFileSystem fileSystem => ref S.fileSystem;
 
-    /// <summary>Steps of a save, for tests that simulate a crash between them.</summary>
-    public enum SaveStep { TempHalfWritten, TempFlushed, Renamed, FolderFlushed }
-
-    /// <summary>Called at each step of <see cref="Save"/>; a throw here stands for the process dying at that point.</summary>
-    internal static Action<SaveStep> SaveStepHook;
-
-    /// <summary>Reads the store file; tests replace it to stand for a file the user may not read.</summary>
-    internal static Func<string, byte[]> ReadFile = File.ReadAllBytes;
+    /// <summary>Where the store reads and writes; the real disk unless a test passes in another. Each host starts
+    /// on the disk.</summary>
+    public static PrefsFileSystem FileSystem
+    {
+        get { lock (Gate) return fileSystem; }
+        set { lock (Gate) fileSystem = value ?? PrefsFileSystem.Disk; }
+    }
 
     /// <summary>The store file. Until set (or <see cref="Open"/> is called) it is "prefs.json" in
     /// <see cref="Application.persistentDataPath"/>. Setting it before the first access makes it the file that is
@@ -90,8 +91,7 @@ public static class PlayerPrefs
             explicitPath = null;
             loaded = false;
             unwritable = null;
-            SaveStepHook = null;
-            ReadFile = File.ReadAllBytes;
+            fileSystem = PrefsFileSystem.Disk;
         }
     }
 
@@ -185,20 +185,10 @@ public static class PlayerPrefs
             {
                 var bytes = Serialize();
                 string dir = Path.GetDirectoryName(Path.GetFullPath(path));
-                if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-                using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-                {
-                    int half = bytes.Length / 2;
-                    fs.Write(bytes, 0, half);
-                    SaveStepHook?.Invoke(SaveStep.TempHalfWritten);
-                    fs.Write(bytes, half, bytes.Length - half);
-                    fs.Flush(true);
-                }
-                SaveStepHook?.Invoke(SaveStep.TempFlushed);
-                File.Move(tmp, path, overwrite: true);
-                SaveStepHook?.Invoke(SaveStep.Renamed);
-                if (FolderSync.Flush(dir)) SaveStepHook?.Invoke(SaveStep.FolderFlushed);
-                else if (!folderFlushFailed)
+                if (!string.IsNullOrEmpty(dir)) fileSystem.CreateFolder(dir);
+                fileSystem.WriteFlushed(tmp, bytes);
+                fileSystem.Replace(tmp, path);
+                if (!fileSystem.FlushFolder(dir) && !folderFlushFailed)
                 {
                     folderFlushFailed = true; // saved, but a power cut could undo it; say so once
                     Debug.LogWarning($"PlayerPrefs: could not flush the folder {dir} after saving");
@@ -207,7 +197,7 @@ public static class PlayerPrefs
             catch (Exception e)
             {
                 Debug.LogError($"PlayerPrefs: could not save {path}: {e.Message}");
-                try { if (File.Exists(tmp)) File.Delete(tmp); } catch { /* the next save overwrites it */ }
+                try { if (fileSystem.FileExists(tmp)) fileSystem.Delete(tmp); } catch { /* the next save overwrites it */ }
             }
         }
     }
@@ -247,9 +237,9 @@ public static class PlayerPrefs
         byte[] bytes;
         try
         {
-            if (Directory.Exists(path)) throw new IOException("a folder is in its place");
-            if (!File.Exists(path)) return;
-            bytes = ReadFile(path);
+            if (fileSystem.FolderExists(path)) throw new IOException("a folder is in its place");
+            if (!fileSystem.FileExists(path)) return;
+            bytes = fileSystem.ReadAllBytes(path);
         }
         catch (Exception e)
         {
@@ -359,8 +349,8 @@ public static class PlayerPrefs
         string copy = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
         try
         {
-            for (int n = 1; File.Exists(copy); n++) copy = copy.Split('~')[0] + "~" + n;
-            File.Copy(path, copy);
+            for (int n = 1; fileSystem.FileExists(copy); n++) copy = copy.Split('~')[0] + "~" + n;
+            fileSystem.Copy(path, copy);
             return copy;
         }
         catch (Exception e)

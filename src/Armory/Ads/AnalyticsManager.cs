@@ -15,10 +15,8 @@ public class AnalyticsManager : MonoBehaviour
     public bool isFirstOpen;
     public int timePlay;
     public int mode;
-    Coroutine coroutine;
     public int timePlayLevel;
     public int level;
-    Coroutine coroutineLevel;
     bool isGunMode;
 
     public bool ISGunMode

@@ -9,10 +9,6 @@ public class ListGun : MonoBehaviour, ICell
     public int index;
     public Transform nativeAdsItemPf;
     int countADs;
-    int countADs2;
-    int SaveCountFor = 3;
-    string idNative;
-    bool AdsReadyOrNot;
     Transform contentTrans;
     public GunItem gunItem;
     public GunItemNativeAds gunItemNativeAds;

@@ -13,7 +13,7 @@ public class PopupSetting : PopupBase
     public string IOSId;
     public Image imgHaptic, imgInfinity, imgFlash, imgEffect;
     public Sprite spriteOffHaptic, spriteOnHaptic, spriteOffInfinity, spriteOnInfinity, spriteOffFlash, spriteOnFlash, spriteOffEffect, spriteOnEffect;
-    bool isHaptic, isInfinity, isFlash, isEffect;
+    bool isHaptic, isFlash;
 
     public bool IsHaptic => isHaptic;
     public bool IsFlash => isFlash;
@@ -23,9 +23,7 @@ public class PopupSetting : PopupBase
         OnHide();
         androidId = Application.identifier;
         isHaptic = true;
-        isInfinity = false;
         isFlash = true;
-        isEffect = true;
         if (imgHaptic != null) imgHaptic.sprite = spriteOnHaptic;
         if (imgFlash != null) imgFlash.sprite = spriteOnFlash;
     }

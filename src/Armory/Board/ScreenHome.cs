@@ -16,7 +16,6 @@ public class ScreenHome : ScreenBase
     public GunSoundAsset gunAsset;
     /// <summary>Shown instead of the list when the catalogue has no weapon.</summary>
     public GameObject objEmpty;
-    int count;
     Action startGame;
     bool built;
 
@@ -24,7 +23,6 @@ public class ScreenHome : ScreenBase
     {
         base.OnInit();
         if (DataManager.instance != null) gunAsset = DataManager.instance.GetAsset<GunSoundAsset>();
-        count = 0;
     }
 
     public override void OnShow()

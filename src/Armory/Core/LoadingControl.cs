@@ -6,7 +6,6 @@ namespace Armory;
 /// <summary>The loading scene: a bar over the remote loading time, then the hand-over through the app-open ad.</summary>
 public class LoadingControl : MonoBehaviour
 {
-    [SerializeField] Transform[] slider;
     AsyncOperation async;
     [SerializeField] float time;
     public Text text;

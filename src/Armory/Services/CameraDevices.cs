@@ -1,4 +1,5 @@
 using Armory.Engine;
+using Armory.Services.Desktop;
 
 namespace Armory.Services;
 

@@ -1,3 +1,5 @@
+using Armory.Services.Desktop;
+
 namespace Armory.Services;
 
 /// <summary>Looks up the torch plugin class by its fully qualified name, the way the Java bridge finds a class.</summary>

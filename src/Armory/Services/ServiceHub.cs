@@ -2,8 +2,8 @@ using Armory.Engine;
 
 namespace Armory.Services;
 
-/// <summary>The phone services the app talks to. A fresh engine gets quiet scripted ones (no ads, no server);
-/// the desktop program installs its stand-ins, tests their doubles.</summary>
+/// <summary>The phone services the app talks to. A fresh engine gets quiet ones (no ads, no server, no
+/// screens); the desktop program installs its stand-ins, tests their doubles.</summary>
 public static class ServiceHub
 {
     public static IAdNetwork Ads { get; set; }
@@ -23,17 +23,18 @@ public static class ServiceHub
 
     public static void UseQuietDefaults()
     {
-        Ads = new ScriptedAdNetwork();
-        SecondAds = new ScriptedSecondNetwork();
-        var memory = new MemoryEventLog();
-        Analytics = memory;
-        Attribution = memory;
-        Remote = new ScriptedRemoteSettings();
-        Notifications = new MemoryNotifications();
-        Review = new ScriptedReview();
-        Toasts = new MemoryToasts();
-        Panels = new MemoryPanels();
-        Social = new ScriptedSocialSdk();
+        Ads = new QuietAdNetwork();
+        SecondAds = new QuietSecondNetwork();
+        var events = new DiscardedEvents();
+        Analytics = events;
+        Attribution = events;
+        Remote = new OfflineRemoteSettings();
+        Notifications = new SessionNotifications();
+        Review = new UnavailableReview();
+        var screens = new HiddenScreens();
+        Toasts = screens;
+        Panels = screens;
+        Social = new QuietSocialSdk();
         Clock = new SystemClock();
         Settings = ServiceSettings.Defaults;
     }

@@ -1,3 +1,5 @@
+using Armory.Services.Desktop;
+
 namespace Armory.Services;
 
 /// <summary>Where the app asks for a vibration; the motor behind it is the desktop jitter or a test double.</summary>

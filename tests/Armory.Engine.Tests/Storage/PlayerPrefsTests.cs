@@ -1,3 +1,5 @@
+using Armory.Testing;
+
 namespace Armory.Engine.Tests.Storage;
 
 public class PlayerPrefsTests : IDisposable
@@ -15,8 +17,7 @@ public class PlayerPrefsTests : IDisposable
 
     public void Dispose()
     {
-        PlayerPrefs.SaveStepHook = null;
-        PlayerPrefs.ReadFile = File.ReadAllBytes;
+        PlayerPrefs.FileSystem = null;
         try { Directory.Delete(dir, true); } catch { }
     }
 
@@ -114,10 +115,10 @@ public class PlayerPrefsTests : IDisposable
     }
 
     [Theory]
-    [InlineData(PlayerPrefs.SaveStep.TempHalfWritten, false)]
-    [InlineData(PlayerPrefs.SaveStep.TempFlushed, false)]
-    [InlineData(PlayerPrefs.SaveStep.Renamed, true)]
-    public void InterruptedSaveLeavesTheOldOrTheNewStore(PlayerPrefs.SaveStep crashAt, bool newExpected)
+    [InlineData(SaveCut.WhileWritingTemp, false)]
+    [InlineData(SaveCut.BeforeRename, false)]
+    [InlineData(SaveCut.BeforeFolderFlush, true)]
+    public void InterruptedSaveLeavesTheOldOrTheNewStore(SaveCut cut, bool newExpected)
     {
         PlayerPrefs.SetString("k", "old");
         PlayerPrefs.SetInt("n", 1);
@@ -125,9 +126,9 @@ public class PlayerPrefsTests : IDisposable
 
         PlayerPrefs.SetString("k", "new");
         PlayerPrefs.SetInt("n", 2);
-        PlayerPrefs.SaveStepHook = step => { if (step == crashAt) throw new IOException("power cut"); };
+        PlayerPrefs.FileSystem = new DyingDisk { Cut = cut };
         PlayerPrefs.Save(); // must not throw to the game
-        PlayerPrefs.SaveStepHook = null;
+        PlayerPrefs.FileSystem = null;
 
         Assert.Equal("new", PlayerPrefs.GetString("k")); // memory keeps the newest values
         Reopen(path);
@@ -239,9 +240,9 @@ public class PlayerPrefsTests : IDisposable
         PlayerPrefs.Save();
         var original = File.ReadAllBytes(path);
 
-        PlayerPrefs.ReadFile = _ => throw new UnauthorizedAccessException("Access to the path is denied.");
+        PlayerPrefs.FileSystem = new DyingDisk { ReadFails = new UnauthorizedAccessException("Access to the path is denied.") };
         Reopen(path);
-        PlayerPrefs.ReadFile = File.ReadAllBytes;
+        PlayerPrefs.FileSystem = null;
 
         Assert.False(PlayerPrefs.HasKey("unlocks")); // the run goes on with defaults
         PlayerPrefs.SetInt("Setting", 1);
@@ -277,13 +278,13 @@ public class PlayerPrefsTests : IDisposable
     [Fact]
     public void SaveFlushesTheFolderAfterTheRename()
     {
-        var steps = new List<PlayerPrefs.SaveStep>();
-        PlayerPrefs.SaveStepHook = steps.Add;
+        var disk = new DyingDisk();
+        PlayerPrefs.FileSystem = disk;
         PlayerPrefs.SetInt("a", 1);
         PlayerPrefs.Save();
-        Assert.Equal(new[] { PlayerPrefs.SaveStep.TempHalfWritten, PlayerPrefs.SaveStep.TempFlushed, PlayerPrefs.SaveStep.Renamed, PlayerPrefs.SaveStep.FolderFlushed }, steps);
+        Assert.Equal(new[] { "temp written", "renamed", "folder flushed" }, disk.Steps);
         Assert.DoesNotContain(Debug.Captured, e => e.Level >= LogLevel.Warning);
-        Assert.True(FolderSync.Flush(dir));
-        Assert.False(FolderSync.Flush(Path.Combine(dir, "missing")));
+        Assert.True(PrefsFileSystem.Disk.FlushFolder(dir));
+        Assert.False(PrefsFileSystem.Disk.FlushFolder(Path.Combine(dir, "missing")));
     }
 }

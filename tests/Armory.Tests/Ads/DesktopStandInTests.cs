@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Armory.Engine;
 using Armory.Services;
+using Armory.Services.Desktop;
 
 namespace Armory.Tests.Ads;
 
@@ -80,6 +81,37 @@ public class DesktopStandInTests
         File.WriteAllText(Path.Combine(dir, FileNotifications.FileName), "{oops");
         Assert.Empty(new FileNotifications(dir).Pending);
         Assert.Contains(Debug.Captured, l => l.Text.StartsWith("Notifications:"));
+    }
+
+    [Fact]
+    public async Task AFreshEngineRunsOnQuietServices()
+    {
+        new HeadlessHost();
+        var ads = ServiceHub.Ads;
+        bool started = false;
+        ads.Initialized += () => started = true;
+        ads.Initialize("key");
+        Assert.True(started && ads.IsInitialized);
+        ads.LoadInterstitial("unit");
+        Assert.False(ads.IsInterstitialReady("unit"));
+        Assert.Equal(0, ads.ShowInterstitial("unit"));
+        Assert.Equal(0, ads.ShowRewardedAd("unit"));
+
+        var remote = ServiceHub.Remote;
+        await remote.SetDefaultsAsync(new Dictionary<string, object> { ["ads_interval_android"] = 25 });
+        Assert.True(remote.FetchAsync(TimeSpan.Zero).IsFaulted);
+        Assert.Equal(LastFetchStatus.Failure, remote.Info.LastFetchStatus);
+        Assert.False(await remote.ActivateAsync());
+        Assert.Equal("25", remote.GetValue("ads_interval_android"));
+        Assert.Null(remote.GetValue("missing"));
+
+        Assert.False((await ServiceHub.Review.RequestReviewFlowAsync()).Ok);
+        var n = ServiceHub.Notifications;
+        int first = n.Schedule(new ScheduledNotification("a", "b", DateTime.UtcNow.AddHours(1), "ch", null, null));
+        int second = n.Schedule(new ScheduledNotification("c", "d", DateTime.UtcNow.AddHours(2), "ch", null, null));
+        Assert.NotEqual(first, second);
+        n.Cancel(first);
+        Assert.Equal(second, Assert.Single(n.Pending).Id);
     }
 
     [Fact]

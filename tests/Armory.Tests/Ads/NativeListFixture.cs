@@ -2,6 +2,7 @@ using System.Numerics;
 using Armory.Content.Scenes;
 using Armory.Engine;
 using Armory.Services;
+using Armory.Services.Desktop;
 
 namespace Armory.Tests.Ads;
 

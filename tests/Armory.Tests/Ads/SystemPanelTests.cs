@@ -1,6 +1,7 @@
 using Armory.Content.Scenes;
 using Armory.Engine;
 using Armory.Services;
+using Armory.Services.Desktop;
 
 namespace Armory.Tests.Ads;
 

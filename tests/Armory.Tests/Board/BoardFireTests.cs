@@ -12,7 +12,7 @@ public class BoardFireTests
         var cell = f.Home.gunItems.First(g => g.data.gunType == GunSoundType.AK_47);
         cell.OpenWeapon();
         f.Host.Frame();
-        BoardFixture.Press(Armory.Services.DesktopPermissionDialog.AllowName); // the torch's camera question
+        BoardFixture.Press(Armory.Services.Desktop.DesktopPermissionDialog.AllowName); // the torch's camera question
         f.Host.Frames(2);
         return f;
     }

@@ -31,7 +31,7 @@ public class WeaponKindTests
     public void Gun_hides_its_flash_on_opening_and_a_shot_makes_a_bullet_a_smoke_a_torch_flash_and_a_screen_flash()
     {
         var rig = new WeaponRig(GunSoundType.AK_47);
-        var cam = new Armory.Services.ScriptedCameraDevice();
+        var cam = new ScriptedCameraDevice();
         rig.Player.device = cam;
         rig.Player.isFlash = true;
         var gun = (Gun)rig.Weapon;

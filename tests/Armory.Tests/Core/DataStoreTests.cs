@@ -1,5 +1,6 @@
 using System.Collections;
 using Armory.Engine;
+using Armory.Testing;
 
 namespace Armory.Tests.Core;
 
@@ -233,10 +234,10 @@ public class DataStoreTests
     {
         var s = StoreFixture.FirstRun();
         s.dynamic.setting.SetMusic(false);
-        PlayerPrefs.SaveStepHook = step => { if (step == PlayerPrefs.SaveStep.TempFlushed) throw new IOException("killed"); };
+        PlayerPrefs.FileSystem = new DyingDisk { Cut = SaveCut.BeforeRename };
         s.dynamic.setting.SetVibrate(false); // dies before the rename
         s.dynamic.UnlockGun(1);
-        PlayerPrefs.SaveStepHook = null;
+        PlayerPrefs.FileSystem = null;
         Assert.False(s.dynamic.setting.Vibrate); // the running game keeps its values
         Assert.Contains(StoreFixture.Errors(), e => e.Text.Contains("could not save"));
 

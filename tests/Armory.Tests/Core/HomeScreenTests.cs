@@ -12,6 +12,8 @@ public class HomeScreenTests
     public void EachButtonLoadsItsSceneAndSetsTheModeFlag(string button, string scene, string mode, bool gunMode)
     {
         var host = new HeadlessHost();
+        var log = new MemoryEventLog();
+        Armory.Services.ServiceHub.Analytics = log;
         GameBoot.RegisterScenes();
         host.Boot(GameBoot.FirstScene);
         RemoteConfigControl.instance.time_load_startapp = 0;
@@ -21,7 +23,6 @@ public class HomeScreenTests
         host.Frames(2);
         Assert.Equal(scene, SceneManager.GetActiveScene().name);
         Assert.Equal(gunMode, AnalyticsManager.instance.ISGunMode);
-        var log = (Armory.Services.MemoryEventLog)Armory.Services.ServiceHub.Analytics;
         Assert.Equal(mode, log.Analytics(AnalyticsEvent.MODE_SELECTED).Single()["modes"]);
         // the mode screen leads back home
         host.Advance(1.2f);

@@ -2,6 +2,7 @@ using System.Text;
 using Armory.Content;
 using Armory.Engine;
 using Armory.Services;
+using Armory.Services.Desktop;
 
 namespace Armory.Tests.Core;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using Armory.Engine;
 using Armory.Services;
+using Armory.Services.Desktop;
 
 namespace Armory.Tests.Device;
 

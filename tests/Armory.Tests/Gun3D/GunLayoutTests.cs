@@ -1,6 +1,7 @@
 using System.Numerics;
 using Armory.Engine;
 using Armory.Services;
+using Armory.Services.Desktop;
 
 namespace Armory.Tests.Gun3D;
 

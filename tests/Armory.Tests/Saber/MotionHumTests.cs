@@ -128,7 +128,7 @@ public class MotionHumTests
         Assert.True(panel.MotionHumTgl.isOn); // on by default
         panel.MotionHumTgl.isOn = false;
         Assert.Equal(0, PlayerPrefs.GetInt(SaberMotionHum.PrefKey, 1));
-        PlayerPrefs.Unload();
+        PlayerPrefs.Open(PlayerPrefs.FilePath); // what the disk holds, as the next run reads it
         Assert.Equal(0, PlayerPrefs.GetInt(SaberMotionHum.PrefKey, 1)); // saved
         panel.turnOffScreenBtn.onClick.Invoke();
 

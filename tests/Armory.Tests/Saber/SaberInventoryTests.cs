@@ -122,7 +122,7 @@ public class SaberInventoryTests
         Assert.True(Unlocks.IsSaberUnlock(locked.Data.idItem));
         Assert.Same(selected, f.Inventory.CurrentSaberItemView);
         // persisted at once
-        PlayerPrefs.Unload();
+        PlayerPrefs.Open(PlayerPrefs.FilePath); // what the disk holds, as the next run reads it
         var stored = DataManager.instance.LoadData<DataSaveUser>(DataDynamic.RecordKey);
         Assert.Contains(locked.Data.idItem, stored.ListSaberUnlocked);
     }
@@ -138,8 +138,7 @@ public class SaberInventoryTests
         Assert.False(f.Inventory.gameObject.activeSelf);
         Assert.Same(current.Data, f.Sim.CurrentSaberData);
         Assert.NotNull(f.Sim.CurrentSaber);
-        var log = (MemoryEventLog)ServiceHub.Analytics;
-        Assert.Equal(current.Data.nameItem, log.Analytics("saber_selected").Single()["gun_name"]);
+        Assert.Equal(current.Data.nameItem, f.Events.Analytics("saber_selected").Single()["gun_name"]);
     }
 
     [Fact]

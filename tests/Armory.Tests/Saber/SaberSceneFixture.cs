@@ -10,12 +10,14 @@ sealed class SaberSceneFixture
     public readonly HeadlessHost Host = new();
     public readonly ScriptedAdNetwork Ads = new();
     public readonly ScriptedVibrator Vibrator = new();
+    public readonly MemoryEventLog Events = new();
     public ScreenSaberSimulation Sim;
     public ScreenInventorySaber Inventory;
 
     public SaberSceneFixture(Action beforeBoot = null)
     {
         ServiceHub.Ads = Ads;
+        ServiceHub.Analytics = Events;
         VibrationService.Current = Vibrator;
         GameBoot.RegisterScenes();
         beforeBoot?.Invoke();

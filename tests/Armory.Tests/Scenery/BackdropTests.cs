@@ -89,6 +89,6 @@ public class BackdropTests
         var dir = Environment.GetEnvironmentVariable("ARMORY_DUMP");
         if (string.IsNullOrEmpty(dir)) return;
         Directory.CreateDirectory(dir);
-        File.WriteAllBytes(Path.Combine(dir, name + ".png"), Png.Encode(t));
+        File.WriteAllBytes(Path.Combine(dir, name + ".png"), PngFile.Encode(t));
     }
 }

@@ -29,7 +29,7 @@ static class GunSoundPopups
         var img = UIKit.Image(parent, name, UiSprites.Circle, Theme.PanelLight, pos, new Vector2(100, 100), raycast: true);
         var b = img.gameObject.AddComponent<Button>();
         b.targetGraphic = img;
-        UIKit.Image(img.transform, name + "Icon", Armory.Services.DeviceArt.Close, Theme.Text, Vector2.Zero, new Vector2(56, 56));
+        UIKit.Image(img.transform, name + "Icon", Armory.Services.Desktop.DeviceArt.Close, Theme.Text, Vector2.Zero, new Vector2(56, 56));
         return b;
     }
 

@@ -16,7 +16,7 @@ public static class LoadingScene
     {
         SceneKit.MainCamera(Theme.Background);
         bool later = ServicesAfterFirstFrame;
-        if (!later) Services.Build();
+        if (!later) ServiceObjects.Build();
 
         var canvas = UIKit.Canvas("LoadingCanvas");
         var root = canvas.transform;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Armory.Content.Art;
 using Armory.Engine;
 using Armory.Services;
+using Armory.Services.Desktop;
 
 namespace Armory.Content.Scenes;
 

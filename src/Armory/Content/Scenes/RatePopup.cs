@@ -28,7 +28,7 @@ public static class RatePopup
         var img = UIKit.Image(parent, "rateCloseBtn", UiSprites.Circle, Theme.PanelLight, pos, new Vector2(96, 96), raycast: true);
         var b = img.gameObject.AddComponent<Button>();
         b.targetGraphic = img;
-        UIKit.Image(img.transform, "rateCloseIcon", Armory.Services.DeviceArt.Close, Theme.Text, Vector2.Zero, new Vector2(60, 60));
+        UIKit.Image(img.transform, "rateCloseIcon", Armory.Services.Desktop.DeviceArt.Close, Theme.Text, Vector2.Zero, new Vector2(60, 60));
         return b;
     }
 

@@ -16,7 +16,7 @@ public sealed class ServicesAfterFirstFrame : MonoBehaviour
         if (++updates < 2) return;
         using (World.BuildScope())
         {
-            Services.Build();
+            ServiceObjects.Build();
             LoadingScene.Control(bar, percent);
         }
         Destroy(gameObject);

@@ -1,8 +1,0 @@
-namespace Armory.Services;
-
-public sealed class MemoryToasts : IToastService
-{
-    readonly List<string> shown = new();
-    public IReadOnlyList<string> Shown { get { lock (shown) return shown.ToArray(); } }
-    public void Show(string message) { lock (shown) shown.Add(message); }
-}
