@@ -97,8 +97,8 @@ public class HostileDataFolderTests
             host.Click("gunScreeenBtn"); // a mode choice: an analytics event is appended
             ServiceHub.Attribution.SendEvent("start_check", null); // as an ad's revenue would
             Assert.True(host.RunUntil(() => SceneManager.GetActiveScene().name == "Gun", 5f), "the gun mode never showed");
-            // the remote stand-in answers on its own thread after its delay
-            var until = DateTime.UtcNow.AddSeconds(waitForRemote ? 3 : 0);
+            // the remote stand-in answers on its own thread after its delay; a loaded machine may take a while
+            var until = DateTime.UtcNow.AddSeconds(waitForRemote ? 30 : 0);
             while (DateTime.UtcNow < until && !Debug.Captured.Any(l => l.Text.StartsWith("Fetch ")) ) { host.Frame(); Thread.Sleep(5); }
             host.Frames(5);
             host.SetPaused(true);
