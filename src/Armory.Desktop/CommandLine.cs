@@ -26,12 +26,18 @@ public static class CommandLine
         "mouse            the finger (left button held = touching)",
         "right drag       move the phone (the accelerometer follows the mouse)",
         "wheel            pinch (two fingers spreading or closing at the pointer)",
+        "Tab, Shift+Tab   move the focus ring over the controls of the screen shown",
+        "arrow keys       move the focus that way (along a focused slider: change its value)",
+        "Enter            press the focused control (held = a finger held on it)",
         "Esc              the phone's back key",
-        "Space            press the fire area",
+        "Space            press the fire area; where there is none, the focused control",
         "S                shake the phone once",
         "F8               airplane mode on/off",
         "F11              full screen on/off",
         "F12              screenshot into the data folder's screenshots/",
+        "game pad         A or right trigger = Space (fire; held = touching), B = Esc (back), d-pad = arrows (focus),",
+        "                 shoulder buttons = previous/next fire mode, left stick = move the phone, a quick flick = shake;",
+        "                 the phone's vibration rumbles the pad where the platform can, else the phone view jitters",
     };
 
     /// <summary>Parses the arguments; throws <see cref="OptionException"/> on the first mistake.</summary>

@@ -145,7 +145,7 @@ public class CommandLineProcessTests
         var r = DesktopProcess.Run(tmp.Path, window: false, Timeout, "--help");
         Assert.Equal(0, r.ExitCode);
         foreach (var o in CommandLine.Table) Assert.Contains(o.Name, r.Stdout);
-        foreach (var k in new[] { "Esc", "Space", "F8", "F11", "F12", "wheel", "right drag" }) Assert.Contains(k, r.Stdout);
+        foreach (var k in new[] { "Esc", "Space", "Tab", "Enter", "arrow keys", "F8", "F11", "F12", "wheel", "right drag" }) Assert.Contains(k, r.Stdout);
     }
 
     [Theory]

@@ -4,12 +4,13 @@ using Armory.Engine;
 
 namespace Armory.Desktop.Input;
 
-/// <summary>Feeds the window's keyboard and mouse into the engine's Input once a frame, before the snapshot.</summary>
+/// <summary>Feeds the window's keyboard, mouse and game pad into the engine's Input once a frame, before the snapshot.</summary>
 public sealed class DesktopInput
 {
     public readonly PointerDriver Pointer = new();
     public readonly Accelerometer Accelerometer = new();
     public readonly PinchGesture Pinch = new();
+    public readonly PadMap Pad = new();
 
     /// <summary>While a script drives the pointer the real mouse is left alone.</summary>
     public bool PointerScripted { get; set; }
@@ -23,6 +24,7 @@ public sealed class DesktopInput
             if (Raylib.IsKeyReleased(key)) Armory.Engine.Input.SetKey(code, false);
         }
         if (Raylib.IsKeyPressed(KeyboardKey.S)) Accelerometer.Shake();
+        Pad.Update();
 
         int h = Raylib.GetScreenHeight();
         var m = Raylib.GetMousePosition();

@@ -2,7 +2,7 @@ namespace Armory.Engine;
 
 /// <summary>Everything one host's engine holds: scenes and objects, clock, input, scene builders, tweens, routines,
 /// timed calls, frame systems, the main-thread queue, the data folder and the preference store, the UI's canvases,
-/// layout and event system, rigid bodies and colliders, animators, particle systems and camera filters. The static names the
+/// layout, event system and keyboard focus, the game pad, rigid bodies and colliders, animators, particle systems and camera filters. The static names the
 /// app uses (<see cref="World"/>, <see cref="Time"/>, <see cref="Input"/>, <see cref="SceneManager"/>,
 /// <see cref="PlayerPrefs"/>, ...) read and write the current host's.</summary>
 internal sealed class EngineState
@@ -20,6 +20,9 @@ internal sealed class EngineState
     internal readonly UISystem.State ui = new();
     internal readonly LayoutSystem.State layout = new();
     internal EventSystem? eventSystem;
+    internal readonly FocusNavigator.State focus = new();
+    internal readonly FocusRing.State focusRing = new();
+    internal readonly Gamepad.State gamepad = new();
     internal readonly Physics2D.State physics2D = new();
     internal readonly List<Rigidbody> rigidbodies = new(16);
     internal readonly Animator.State animators = new();

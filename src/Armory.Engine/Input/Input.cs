@@ -82,11 +82,13 @@ public static class Input
     {
         var st = S;
         bool[] rawKeys = st.rawKeys, held = st.held, prevHeld = st.prevHeld, pressedLatch = st.pressedLatch, downFrame = st.downFrame, upFrame = st.upFrame;
+        // the pad stands in for a few keys (fire, back, the arrows): read as one with the keyboard's
+        Gamepad.Snapshot(Time.unscaledTime);
         for (int i = 0; i < KeyCount; i++)
         {
             prevHeld[i] = held[i];
-            bool now = rawKeys[i];
-            bool tapped = pressedLatch[i] && !now && !prevHeld[i]; // down and up between frames
+            bool now = rawKeys[i] || Gamepad.Holds((KeyCode)i);
+            bool tapped = (pressedLatch[i] || Gamepad.Tapped((KeyCode)i)) && !now && !prevHeld[i]; // down and up between frames
             held[i] = now;
             downFrame[i] = (now && !prevHeld[i]) || tapped;
             upFrame[i] = (!now && prevHeld[i]) || tapped;
@@ -96,7 +98,7 @@ public static class Input
         mouse = rawMouse;
         scroll = rawScroll;
         rawScroll = Vector2.Zero;
-        accel = rawAccel;
+        accel = rawAccel + Gamepad.Motion(); // the left stick moves the phone too
         touches.Clear();
         touches.AddRange(rawTouches);
     }

@@ -169,6 +169,48 @@ public class ScrollRect : MonoBehaviour, IInitializePotentialDragHandler, IBegin
 
     bool IsActive() => isActiveAndEnabled;
 
+    // ----- moves asked for by code (the keyboard's focus) -----
+
+    /// <summary>Moves the content by <paramref name="delta"/> (viewport units), kept inside its bounds; true if it moved.</summary>
+    public bool ScrollBy(Vector2 delta)
+    {
+        if (!IsActive() || m_Content == null) return false;
+        LayoutSystem.Run();
+        UpdateBounds();
+        if (!m_Horizontal) delta.X = 0f;
+        if (!m_Vertical) delta.Y = 0f;
+        var before = m_Content.anchoredPosition;
+        var pos = before + delta;
+        pos += CalculateOffset(pos - before);
+        // an edge already passed (elastic overshoot) is no reason to move the other way
+        if (MathF.Sign(pos.X - before.X) != MathF.Sign(delta.X)) pos.X = before.X;
+        if (MathF.Sign(pos.Y - before.Y) != MathF.Sign(delta.Y)) pos.Y = before.Y;
+        if ((pos - before).LengthSquared() < 0.25f) return false;
+        velocityV = Vector2.Zero;
+        SetContentAnchoredPosition(pos);
+        return true;
+    }
+
+    /// <summary>Scrolls the least that shows all of <paramref name="target"/> (a rectangle in the content), its top
+    /// and left edges first when it is bigger than the view.</summary>
+    public void ScrollIntoView(RectTransform target)
+    {
+        if (!IsActive() || m_Content == null || target == null) return;
+        LayoutSystem.Run();
+        UpdateBounds();
+        var r = target.rect;
+        var view = viewRect;
+        if (view == null) return;
+        var toView = target.localToWorldMatrix * view.worldToLocalMatrix;
+        var a = Vector3.Transform(new Vector3(r.xMin, r.yMin, 0), toView);
+        var b = Vector3.Transform(new Vector3(r.xMax, r.yMax, 0), toView);
+        float x0 = MathF.Min(a.X, b.X), x1 = MathF.Max(a.X, b.X), y0 = MathF.Min(a.Y, b.Y), y1 = MathF.Max(a.Y, b.Y);
+        var d = Vector2.Zero;
+        if (y1 > viewMax.Y) d.Y = viewMax.Y - y1; else if (y0 < viewMin.Y) d.Y = MathF.Min(viewMin.Y - y0, viewMax.Y - y1);
+        if (x0 < viewMin.X) d.X = viewMin.X - x0; else if (x1 > viewMax.X) d.X = MathF.Max(viewMax.X - x1, viewMin.X - x0);
+        if (d != Vector2.Zero) ScrollBy(d);
+    }
+
     protected override void LateUpdate()
     {
         if (m_Content == null) return;

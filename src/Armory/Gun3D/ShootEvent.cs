@@ -2,12 +2,12 @@ using Armory.Engine;
 
 namespace Armory;
 
-/// <summary>The fire area: a press starts fire, a release ends it; the hold time decides click or hold.</summary>
-public class ShootEvent : MonoBehaviour, IPointerDownHandler, IPointerUpHandler
+/// <summary>The fire area: a press starts fire, a release ends it; the hold time decides click or hold. The fire keys
+/// (Space, a pad's A or right trigger) press it as a finger does.</summary>
+public class ShootEvent : MonoBehaviour, IFireArea
 {
     public BaseItem currentItem;
     bool isPressed;
-    bool pressedByKey;
     public bool enableClick;
     public float time;
     public float clickTime = 0.1f;
@@ -40,7 +40,6 @@ public class ShootEvent : MonoBehaviour, IPointerDownHandler, IPointerUpHandler
     {
         if (!isPressed) return;
         isPressed = false;
-        pressedByKey = false;
         if (currentItem != null) currentItem.EndFire();
         clickState = ClickState.None;
         time = 0f;
@@ -49,9 +48,6 @@ public class ShootEvent : MonoBehaviour, IPointerDownHandler, IPointerUpHandler
 
     protected override void Update()
     {
-        // on the desktop, Space is a finger on the fire area
-        if (Input.GetKeyDown(KeyCode.Space) && !isPressed) { Press(); pressedByKey = true; }
-        else if (pressedByKey && !Input.GetKey(KeyCode.Space)) Release();
         if (!enableClick || !isPressed) return;
         time += Time.deltaTime;
         clickState = time > clickTime ? ClickState.Hold : ClickState.Click;

@@ -3,14 +3,13 @@ using Armory.Engine;
 namespace Armory.Content.Scenes;
 
 /// <summary>The board's fire area: a finger down is a tap and the start of a hold, a finger up ends the hold.
-/// On the desktop Space is a finger on it, while nothing lies over it.</summary>
-public class BoardFireArea : MonoBehaviour, IPointerDownHandler, IPointerUpHandler
+/// The fire keys (Space, a pad's A or right trigger) press it as a finger does, while nothing lies over it.</summary>
+public class BoardFireArea : MonoBehaviour, IFireArea
 {
     public Action onClick;
     public Action onPress;
     public Action onUp;
     bool pressed;
-    bool byKey;
 
     public bool IsPressed => pressed;
 
@@ -29,22 +28,7 @@ public class BoardFireArea : MonoBehaviour, IPointerDownHandler, IPointerUpHandl
     {
         if (!pressed) return;
         pressed = false;
-        byKey = false;
         onUp?.Invoke();
-    }
-
-    protected override void Update()
-    {
-        if (Input.GetKeyDown(KeyCode.Space) && !pressed && OnTop()) { Down(); byKey = true; }
-        else if (byKey && !Input.GetKey(KeyCode.Space)) Up();
-    }
-
-    /// <summary>The area is what a finger at its centre would touch: its screen is shown and no popup covers it.</summary>
-    bool OnTop()
-    {
-        if (transform is not RectTransform) return false;
-        var hit = EventSystem.current.RaycastAt(UIPointer.CenterOnCanvas(gameObject));
-        return hit == gameObject;
     }
 
     protected override void OnDisable() => Up();

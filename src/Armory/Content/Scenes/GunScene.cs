@@ -224,6 +224,7 @@ public static class GunScene
         sim.tglSingle = UIKit.PinBottom(FireToggle(screen, "tglSingle", "SINGLE", new Vector2(-320, -640), group, true));
         sim.tglAuto = UIKit.PinBottom(FireToggle(screen, "tglAuto", "AUTO", new Vector2(0, -640), group, false));
         sim.tglShake = UIKit.PinBottom(FireToggle(screen, "tglShake", "SHAKE", new Vector2(320, -640), group, false));
+        FireModeShoulders.Add(screen.gameObject, sim.tglSingle, sim.tglAuto, sim.tglShake);
         sim.fireType = FireType.SINGLE;
 
         // the tutorial hint lies on the play area, under every popup and panel the screen opens

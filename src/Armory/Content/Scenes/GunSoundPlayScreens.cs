@@ -128,6 +128,7 @@ static class GunSoundPlayScreens
         c.burst = UIKit.PinBottom(ModeToggle(root, p + "toggleBurst", "BURST", -130, group, false));
         c.auto = UIKit.PinBottom(ModeToggle(root, p + "toggleAuto", "AUTO", 130, group, false));
         c.shake = UIKit.PinBottom(ModeToggle(root, p + "toggleShake", "SHAKE", 390, group, false));
+        FireModeShoulders.Add(root.gameObject, c.single, c.burst, c.auto, c.shake);
 
         // hints: over the fire area, under every popup
         var tap = UIKit.Node(root, p + "tmpTutorial", new Vector2(0, -300), new Vector2(460, 300));

@@ -19,6 +19,8 @@ static class AdBlock
         if (withBody)
             UIKit.Label(root, prefix + "Body", c.body, 40, Theme.TextDim, new Vector2(0, y - 310), new Vector2(900, 140), TextAnchor.UpperCenter);
         var cta = UIKit.Button(root, prefix + "CtaBtn", new Vector2(0, y - (withBody ? 480 : 330)), new Vector2(820, 136), DeviceArt.Accent(c.art), c.callToAction.ToUpperInvariant(), 52);
+        // after the ad's own close and skip controls, and never where the focus lands by itself
+        cta.gameObject.AddComponent<FocusGroup>().priority = -1;
         return cta;
     }
 }
@@ -298,6 +300,7 @@ public static class SmallAdViews
         float y = (top ? 1 : -1) * (960 - BannerSize.Y / 2f);
         var bg = UIKit.Image(DeviceScreen.AdCanvas.transform, BannerName, UiSprites.White, background, new Vector2(0, y), BannerSize, raycast: true);
         var t = bg.transform;
+        Behind(bg.gameObject);
         UIKit.Image(t, "adBannerEdge", UiSprites.White, Color.white.WithAlpha(0.12f), new Vector2(0, top ? -73 : 73), new Vector2(1080, 4));
         DeviceUi.Picture(t, "adBannerIcon", DeviceArt.Icon(c.art), new Vector2(-468, 0), new Vector2(112, 112));
         DeviceUi.Badge(t, new Vector2(-370, 30), 0.7f);
@@ -308,11 +311,15 @@ public static class SmallAdViews
         return bg.gameObject;
     }
 
+    // the keyboard's focus reaches a corner ad after the app's own controls, never first
+    static void Behind(GameObject ad) => ad.AddComponent<FocusGroup>().priority = -1;
+
     public static GameObject Mrec(Creative c, bool top, Action onClick)
     {
         float y = (top ? 1 : -1) * (960 - MrecMargin - MrecSize.Y / 2f);
         var bg = UIKit.Image(DeviceScreen.AdCanvas.transform, MrecName, UiSprites.Rounded, Color.FromBytes(0x15, 0x17, 0x1E), new Vector2(0, y), MrecSize, raycast: true);
         var t = bg.transform;
+        Behind(bg.gameObject);
         DeviceUi.Picture(t, "adMrecPicture", DeviceArt.Picture(c.art), new Vector2(0, 67), new Vector2(810, 540));
         DeviceUi.Badge(t, new Vector2(-360, 306), 0.8f);
         UIKit.Image(t, "adMrecChoices", DeviceArt.AdChoicesSprite, Color.white, new Vector2(378, 308), new Vector2(40, 40));

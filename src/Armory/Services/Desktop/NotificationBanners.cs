@@ -65,6 +65,7 @@ public sealed class NotiBannerView : MonoBehaviour
     {
         var bg = UIKit.Image(DeviceScreen.SystemCanvas.transform, NotificationBanners.BannerName, UiSprites.Rounded, DeviceUi.Sheet,
             new Vector2(0, Hidden), new Vector2(1020, Height), raycast: true);
+        bg.gameObject.AddComponent<FocusGroup>().priority = -1; // a passing banner never takes the focus first
         var t = bg.transform;
         DeviceUi.AppLogo(t, "notiIcon", new Vector2(-430, 42), 84);
         string app = string.IsNullOrEmpty(ServiceHub.Settings?.productName) ? "Armory" : ServiceHub.Settings.productName;
