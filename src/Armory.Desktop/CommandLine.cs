@@ -19,6 +19,10 @@ public static class CommandLine
         new("--size", "WxH", "window size in pixels (default 540x960)", (o, v) => (o.Width, o.Height) = Size(v)),
         new("--audio", "MODE", "none (machines without sound), device (default) or wav:FILE", (o, v) => o.Audio = AudioOption.Parse(v)),
         new("--scene", "NAME", "start this scene instead of the first one: Loading, Home, Gun, Saber, GunSound; checks: RenderCheck, WeatherCheck, DeviceCheck, ParticleCheck", (o, v) => o.Scene = v),
+        new("--seed", "N", "fix the random source (shell scatter, particles, notification texts, ad fill): the same seed and input give the same run (default: a new seed, logged)", (o, v) => o.Seed = Int("--seed", v)),
+        new("--record", "FILE", "write the run to FILE: the starting data folder, the seed, every frame's time step and every input event", (o, v) => o.Record = v),
+        new("--replay", "FILE", "play a recording back into a fresh start (a new data folder, or an empty --data-dir); exit code 4 if a frame differs", (o, v) => o.Replay = v),
+        new("--headless", null, "with --replay: play it without a window", (o, _) => o.Headless = true),
     };
 
     public static readonly string[] Keys =
@@ -48,6 +52,7 @@ public static class CommandLine
         var phone = Armory.Services.ServiceOptions.Parse(args.ToArray());
         if (phone.Errors.Count > 0) throw new OptionException(phone.Errors[0]);
         o.PhoneOptions = phone;
+        o.PhoneArgs = Consumed(args, phone.Rest);
         args = phone.Rest;
         for (int i = 0; i < args.Count; i++)
         {
@@ -69,6 +74,10 @@ public static class CommandLine
         }
         if (o.Screenshot != null && o.Frames == 0 && !o.Help)
             throw new OptionException("--screenshot needs --frames N");
+        if (o.Headless && o.Replay == null) throw new OptionException("--headless needs --replay FILE");
+        if (o.Replay != null && o.Record != null) throw new OptionException("--replay and --record cannot go together");
+        if (o.Replay != null && o.Script != null) throw new OptionException("--replay plays its own input: it takes no --script");
+        if (o.Headless && o.Screenshot != null) throw new OptionException("--screenshot needs a window: leave out --headless");
         return o;
     }
 
@@ -93,6 +102,24 @@ public static class CommandLine
         sb.AppendLine();
         sb.AppendLine("Log: $XDG_STATE_HOME/armory/armory.log (default ~/.local/state/armory/armory.log)");
         return sb.ToString();
+    }
+
+    // the arguments the stand-ins took, in order
+    static string[] Consumed(IReadOnlyList<string> args, IReadOnlyList<string> rest)
+    {
+        var taken = new List<string>();
+        int j = 0;
+        foreach (var a in args)
+            if (j < rest.Count && rest[j] == a) j++;
+            else taken.Add(a);
+        return taken.ToArray();
+    }
+
+    static int Int(string name, string v)
+    {
+        if (!int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n))
+            throw new OptionException($"{name} needs a whole number, not '{v}'");
+        return n;
     }
 
     static int PositiveInt(string name, string v)

@@ -34,10 +34,22 @@ public sealed class DesktopApp
     /// <summary>Asks for a screenshot of the frame being made (diagnostic drivers use it); null without a window.</summary>
     public static Action<string>? RequestScreenshot { get; private set; }
 
-    /// <summary>Runs until the window closes, the app quits or the frame count is reached. Returns the exit code.</summary>
-    public int Run()
+    /// <summary>The start of a recorded run (to record, or the one being replayed); null for an ordinary run.</summary>
+    public RecordingHeader? RunHeader { get; init; }
+
+    /// <summary>A recording to play back instead of the window's input.</summary>
+    public InputReplay? Replay { get; init; }
+
+    /// <summary>A recorded or replayed run: everything that would drift with the machine (the SDKs' threads and
+    /// delays, the time of day, the machine's network) is taken from the engine's clock and the recording.</summary>
+    bool FixedRun => RunHeader != null;
+
+    /// <summary>The engine, the game and the checks, before any window: null and the exit code set when it cannot start.</summary>
+    EngineHost? Prepare(out string first, out int exit)
     {
         var host = new EngineHost();
+        int seed = options.Seed ?? GameRandom.FreshSeed();
+        GameRandom.SetSeed(seed);
         Screen.width = options.Width;
         Screen.height = options.Height;
         Application.persistentDataPath = folders.Data;
@@ -49,15 +61,79 @@ public sealed class DesktopApp
         ParticleCheckScene.Register();
         BoardCheckScene.Register();
         BoardShotDriver.Register();
-        Debug.Log($"Armory desktop: data in {folders.Data}, audio {options.Audio}");
+        Debug.Log($"Armory desktop: data in {folders.Data}, audio {options.Audio}, random seed {seed}");
 
-        string first = options.Scene ?? GameBoot.FirstScene;
+        first = options.Scene ?? GameBoot.FirstScene;
+        exit = 0;
         if (options.Scene != null && !SceneManager.HasScene(options.Scene))
         {
             Console.Error.WriteLine($"armory: unknown scene '{options.Scene}' (known: {string.Join(", ", SceneManager.SceneNames)})");
-            return 2;
+            exit = 2;
+            return null;
         }
         if (!SceneManager.HasScene(first)) Debug.LogError($"Scene '{first}' is not registered; nothing to show");
+        if (options.Record != null)
+        {
+            try { host.Recorder = new InputRecorder(options.Record, RunHeader ?? new RecordingHeader()); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Console.Error.WriteLine($"armory: cannot write the recording '{options.Record}': {DataFolders.OneLine(e.Message)}");
+                exit = 2;
+                return null;
+            }
+            Debug.Log($"Recording the run to {Path.GetFullPath(options.Record)}");
+        }
+        if (Replay != null)
+        {
+            host.Replay = Replay;
+            Debug.Log($"Replaying {Replay.FrameCount} frames from {options.Replay}");
+        }
+        return host;
+    }
+
+    /// <summary>Plays <see cref="Replay"/> with no window (and no sound device: <c>--audio wav:FILE</c> still writes
+    /// the mix). Prints how it went; exit code 4 when a frame's state differs from the recording's.</summary>
+    public int RunHeadless()
+    {
+        var host = Prepare(out var first, out int exit);
+        if (host == null) return exit;
+        var replay = Replay ?? throw new InvalidOperationException("a headless run plays a recording");
+        if (options.Audio.Mode == AudioMode.Device) Debug.Log("Audio: off (a headless replay has no sound device)");
+        else if (options.Audio.Mode != AudioMode.None) AudioOutput.Start(options.Audio);
+        StartPhoneServices();
+        // as in the window, so a run recorded there replays here frame for frame
+        Armory.Content.Scenes.LoadingScene.ServicesAfterFirstFrame = true;
+        host.Boot(first);
+        int frames = 0;
+        while (!replay.Finished && !Application.QuitRequested && (options.Frames == 0 || frames < options.Frames))
+        {
+            replay.Step(host);
+            frames++;
+        }
+        host.Quit();
+        try { PlayerPrefs.Save(); } catch (Exception e) { Debug.LogError($"Saving preferences failed: {e.Message}"); }
+        StopServices();
+        return ReportReplay(replay);
+    }
+
+    int ReportReplay(InputReplay r)
+    {
+        string state = StateHash.Compute().ToString("x16", System.Globalization.CultureInfo.InvariantCulture);
+        if (r.FirstMismatch != 0)
+        {
+            Console.Out.WriteLine($"replay: {r.Played} of {r.FrameCount} frames played; frame {r.FirstMismatch} differs from the recording");
+            Debug.LogError($"Replay: frame {r.FirstMismatch} differs from the recording");
+            return 4;
+        }
+        Console.Out.WriteLine($"replay: {r.Played} of {r.FrameCount} frames played, each the same as recorded (state {state})");
+        return 0;
+    }
+
+    /// <summary>Runs until the window closes, the app quits or the frame count is reached. Returns the exit code.</summary>
+    public int Run()
+    {
+        var host = Prepare(out var first, out int early);
+        if (host == null) return early;
 
         // with no display at all the window library crashes instead of reporting it
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
@@ -96,9 +172,9 @@ public sealed class DesktopApp
         Raylib.SetExitKey(KeyboardKey.Null); // Esc is the phone's back key, not "close"
         Raylib.SetWindowMinSize(180, 320);
         using var renderer = new FrameRenderer();
-        var input = new DesktopInput();
+        var input = Replay == null ? new DesktopInput() : null;
         ScriptRunner? runner = null;
-        if (script != null)
+        if (script != null && input != null)
         {
             runner = new ScriptRunner(script, input.Pointer, input.Accelerometer) { TakeScreenshot = pendingShots.Add, NamesOut = Console.Out };
             input.PointerScripted = true;
@@ -106,7 +182,8 @@ public sealed class DesktopApp
 
         RequestScreenshot = pendingShots.Add;
         float dt = 0f;
-        host.BeforeFrame = () =>
+        // a replay's input comes from its recording, not from this window
+        if (input != null) host.BeforeFrame = () =>
         {
             input.Update(dt);
             if (runner != null && !runner.Finished)
@@ -132,17 +209,26 @@ public sealed class DesktopApp
             if (want != fps) { fps = want; Raylib.SetTargetFPS(fps); }
 
             bool minimised = Raylib.IsWindowMinimized();
-            bool focused = Raylib.IsWindowFocused();
-            host.SetPaused(minimised || !focused);
-            Screen.width = Raylib.GetScreenWidth();
-            Screen.height = Raylib.GetScreenHeight();
-
             double now = clock.Elapsed.TotalSeconds;
-            dt = frames == 0 ? 1f / fps : (float)(now - last);
+            if (Replay != null)
+            {
+                // the recording says when the app was in the background, how big the screen was and how long each
+                // frame took; the window only shows it
+                if (Replay.Finished) break;
+                dt = Replay.NextSeconds;
+            }
+            else
+            {
+                bool focused = Raylib.IsWindowFocused();
+                host.SetPaused(minimised || !focused);
+                Screen.width = Raylib.GetScreenWidth();
+                Screen.height = Raylib.GetScreenHeight();
+                dt = frames == 0 ? 1f / fps : (float)(now - last);
+            }
             last = now;
 
             Raylib.BeginDrawing();
-            if (!minimised) host.Step(dt);
+            if (Replay != null || !minimised) host.Step(dt);
             frames++;
             bool done = options.Frames > 0 && frames >= options.Frames;
             string? finalShot = done && options.Screenshot != null ? Path.GetFullPath(options.Screenshot) : null;
@@ -168,6 +254,7 @@ public sealed class DesktopApp
         try { PlayerPrefs.Save(); } catch (Exception e) { Debug.LogError($"Saving preferences failed: {e.Message}"); }
         StopServices();
         Debug.Log($"Armory desktop: stopped after {frames} frames");
+        if (Replay != null && exit == 0) exit = ReportReplay(Replay);
         return exit;
     }
 
@@ -197,14 +284,9 @@ public sealed class DesktopApp
     {
         if (options.Audio.Mode == AudioMode.None) Debug.Log("Audio: off (--audio none)");
         else AudioOutput.Start(options.Audio);
-        DesktopServices.Install(folders.Data, options.PhoneOptions);
-        DesktopNetwork.Install();
+        StartPhoneServices();
         // the window's keys are read from the engine's keys, so a script's "key F8", "key F11" and "key F12" act
         // as the keyboard does
-        World.RegisterSystem("desktop.airplaneKey", FramePhase.PointerEvents, static () =>
-        {
-            if (Armory.Engine.Input.GetKeyDown(KeyCode.F8)) Connectivity.ToggleAirplaneMode();
-        });
         World.RegisterSystem("desktop.windowKeys", FramePhase.PointerEvents, () =>
         {
             if (Armory.Engine.Input.GetKeyDown(KeyCode.F11))
@@ -217,5 +299,27 @@ public sealed class DesktopApp
         });
     }
 
-    void StopServices() => AudioOutput.Stop();
+    /// <summary>The phone's stand-ins and the airplane key; in a recorded or replayed run on the engine's clock.</summary>
+    void StartPhoneServices()
+    {
+        SdkThread.OnEngineClock = FixedRun;
+        DesktopServices.Install(folders.Data, options.PhoneOptions, RunHeader != null ? new RunClock(RunRecording.Start(RunHeader)) : null);
+        DesktopNetwork.Install();
+        if (RunHeader != null)
+        {
+            // the machine's network as it was when the run was recorded; F8 still switches airplane mode
+            var machine = RunRecording.MachineOnline(RunHeader) ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
+            Connectivity.Install(() => machine);
+        }
+        World.RegisterSystem("desktop.airplaneKey", FramePhase.PointerEvents, static () =>
+        {
+            if (Armory.Engine.Input.GetKeyDown(KeyCode.F8)) Connectivity.ToggleAirplaneMode();
+        });
+    }
+
+    void StopServices()
+    {
+        AudioOutput.Stop();
+        Armory.Engine.Input.Recorder?.Dispose();
+    }
 }

@@ -11,6 +11,8 @@ public static class AppSystems
 {
     public static void Install(SystemTable t)
     {
+        // in a recorded or replayed run the SDKs' work lands here, at the start of the frame it is due
+        t.Add("sdk.engine-clock", FramePhase.MainThreadWork, SdkThread.RunDue, SdkThread.ResetTimed);
         // the drawn device screens' countdowns and animations, after the engine has routed the pointer
         t.Add("device-screen", FramePhase.PointerEvents, DeviceScreen.Tick, DeviceScreen.Reset);
         // state that a new run of the app starts without

@@ -66,7 +66,7 @@ public sealed class CameraFilterPass : IRenderPass, ICachedPass
                     break;
                 case RainFilter r:
                     Draw(ctx, rain!, r.TimeX, new Vector4(r.Speed, r.Size, r.DirectionX, r.Intensity),
-                        new Vector4(r.Distortion, r.Fade, r.StormFlash(), 0), default);
+                        new Vector4(r.Distortion, r.Fade, r.StormFlash(), RainFilter.StormAlpha), default);
                     break;
                 case FogSmokeFilter g:
                     float t = Time.time;

@@ -63,7 +63,7 @@ void main() {
 }
 ";
 
-    /// <summary>uA: speed, size, directionX, intensity; uB: distortion, fade, storm flash, unused.</summary>
+    /// <summary>uA: speed, size, directionX, intensity; uB: distortion, fade, storm flash, storm flash opacity.</summary>
     public const string Rain = Common + @"
 void main() {
     vec2 uv = fragTexCoord;
@@ -98,7 +98,7 @@ void main() {
     float alpha = a + tintA * (1.0 - a);
     c = c / max(alpha, 1e-4);
     // storm flash: the whole sky lights up
-    float fl = clamp(uB.z, 0.0, 1.0) * 0.75;
+    float fl = clamp(uB.z, 0.0, 1.0) * uB.w;
     c = mix(c, vec3(0.9, 0.93, 1.0), fl);
     alpha = alpha + fl * (1.0 - alpha);
     finalColor = vec4(c, alpha);

@@ -14,6 +14,9 @@ public sealed class PhoneOverlayPass : IRenderPass, ICachedPass
 
     public int Order => RenderOrder.Overlays;
 
+    /// <summary>Opacity of the glow where it is brightest: the circle's 150/255 over the top band's 0.05.</summary>
+    public const float GlowPeak = 0.61f;
+
     public void Render(RenderContext ctx)
     {
         bool torch = PhoneState.TorchOn, buzz = PhoneState.IsVibrating;
@@ -23,16 +26,18 @@ public sealed class PhoneOverlayPass : IRenderPass, ICachedPass
         {
             // the torch sits at the top of the phone: light spills down over the screen's edge
             var white = Armory.Engine.Texture2D.whiteTexture;
+            // with flashes limited the whole glow is dimmed so its brightest point stays within the limit
+            float dim = FlashLimiter.Alpha(GlowPeak) / GlowPeak;
             for (int i = 0; i < 24; i++)
             {
                 float k = 1f - i / 24f;
                 float y0 = half.Y - (i + 1) * 22f, y1 = half.Y - i * 22f;
-                ctx.DrawCanvasQuad(white, new Vector2(-half.X, y0), new Vector2(half.X, y1), new Armory.Engine.Color(1f, 0.97f, 0.85f, 0.05f * k * k));
+                ctx.DrawCanvasQuad(white, new Vector2(-half.X, y0), new Vector2(half.X, y1), new Armory.Engine.Color(1f, 0.97f, 0.85f, 0.05f * k * k * dim));
             }
             Rlgl.DrawRenderBatchActive();
             var top = ctx.CanvasToWindow(new Vector2(0, half.Y));
             float s = ctx.Letterbox.Scale;
-            Raylib.DrawCircleGradient((int)top.X, (int)top.Y, 520f * s, new Raylib_cs.Color(255, 250, 225, 150), new Raylib_cs.Color(255, 250, 225, 0));
+            Raylib.DrawCircleGradient((int)top.X, (int)top.Y, 520f * s, new Raylib_cs.Color(255, 250, 225, (int)(150 * dim)), new Raylib_cs.Color(255, 250, 225, 0));
         }
         StatusIcons(ctx, torch, buzz);
     }

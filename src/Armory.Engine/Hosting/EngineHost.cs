@@ -28,6 +28,16 @@ public class EngineHost : IDisposable
     /// <summary>This host's frame systems: the engine's, then the app's, then any added later.</summary>
     public SystemTable Systems => State.systems;
 
+    /// <summary>While set, frames are written to this recording (see <see cref="Input.Recorder"/>).</summary>
+    public InputRecorder? Recorder
+    {
+        get => Input.Recorder;
+        set => Input.Recorder = value;
+    }
+
+    /// <summary>While set, each frame takes its events from this recording before its snapshot.</summary>
+    public InputReplay? Replay { get; set; }
+
     public EngineHost()
     {
         current?.Stop();
@@ -41,6 +51,9 @@ public class EngineHost : IDisposable
         Systems.ResetAll();
         Application.Reset();
         Debug.ClearCapture();
+        FlashLimiter.Reset();
+        Input.Recorder = null;
+        GameRandom.SetSeed(GameRandom.FreshSeed());
     }
 
     /// <summary>Stops this host: its objects count as destroyed, its tweens go inert, and what was posted to it
@@ -94,8 +107,10 @@ public class EngineHost : IDisposable
         smooth = Time.frameCount == 1 ? Time.deltaTime : smooth + (Time.deltaTime - smooth) * 0.2f;
         Time.smoothDeltaTime = smooth;
 
+        Replay?.Apply(this);
         BeforeFrame?.Invoke();
         ApplyPause();
+        Input.Recorder?.TakeFrameEvents();
         Input.Snapshot();
         World.RunPhase(FramePhase.MainThreadWork);
         World.RunPhase(FramePhase.PointerEvents);
@@ -135,11 +150,14 @@ public class EngineHost : IDisposable
         SceneManager.TickLoads();
         SceneManager.ActivatePending();
         World.Compact();
+        Input.Recorder?.WriteFrame(realSeconds);
+        Replay?.Check();
     }
 
     /// <summary>The app goes to the background (true) or comes back (false).</summary>
     public void SetPaused(bool value)
     {
+        if (value != windowPaused) Input.Recorder?.Pause(value);
         windowPaused = value;
         ApplyPause();
     }

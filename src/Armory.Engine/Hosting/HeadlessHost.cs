@@ -7,8 +7,12 @@ public class HeadlessHost : EngineHost
 {
     public float FrameSeconds { get; set; } = 1f / 60f;
 
+    /// <summary>The seed every headless run starts with, so a test sees the same run each time.</summary>
+    public const int DefaultSeed = 1;
+
     public HeadlessHost()
     {
+        GameRandom.SetSeed(DefaultSeed);
         Screen.width = 1080;
         Screen.height = 1920;
         // every host starts with fresh preferences in a folder of its own, so tests never share a store

@@ -60,21 +60,28 @@ public static class Input
 
     // ----- host side -----
 
+    /// <summary>While set, every event handed in below is also written to a recording. A new input source (a
+    /// device the host learns to read) enters through a setter here and is recorded with the rest.</summary>
+    public static InputRecorder? Recorder { get; set; }
+
     public static void SetKey(KeyCode k, bool down)
     {
+        // a release of a key that is up changes nothing: hosts that set every button each frame stay out of a recording
+        if (down || rawKeys[(int)k]) Recorder?.Key(k, down);
         rawKeys[(int)k] = down;
         if (down) pressedLatch[(int)k] = true;
     }
 
     public static void SetMouseButton(int b, bool down) => SetKey(KeyCode.Mouse0 + b, down);
-    public static void SetMousePosition(Vector2 screenPixels) => rawMouse = screenPixels;
-    public static void AddScroll(Vector2 delta) => rawScroll += delta;
-    public static void SetAcceleration(Vector3 g) => rawAccel = g;
+    public static void SetMousePosition(Vector2 screenPixels) { Recorder?.Mouse(screenPixels); rawMouse = screenPixels; }
+    public static void AddScroll(Vector2 delta) { Recorder?.Scroll(delta); rawScroll += delta; }
+    public static void SetAcceleration(Vector3 g) { Recorder?.Acceleration(g); rawAccel = g; }
 
     public static void SetTouches(IEnumerable<Touch> list)
     {
         rawTouches.Clear();
         rawTouches.AddRange(list);
+        Recorder?.Touches(rawTouches);
     }
 
     /// <summary>Frame start: copy raw state into what this frame reads.</summary>

@@ -27,7 +27,9 @@ public class ParticleSystem : Behaviour
     public ParticleGradient? colorOverLifetime;
     public int maxParticles = 1000;
     public bool useUnscaledTime;
-    public uint randomSeed = 1;
+    /// <summary>0 (the default): each fresh play takes its seed from the run's random source, so two puffs differ
+    /// and a run's seed fixes them all; any other value replays the same pattern every time.</summary>
+    public uint randomSeed;
     /// <summary>Optional picture for each particle; absent draws a soft round dot.</summary>
     public Sprite? sprite;
     public int sortingOrder;
@@ -110,7 +112,7 @@ public class ParticleSystem : Behaviour
         // a system that finished emitting starts a new cycle; live particles stay
         if (!emitting)
         {
-            if (stopped && count == 0) rng = randomSeed == 0 ? 1u : randomSeed * 2654435761u;
+            if (stopped && count == 0) rng = (randomSeed == 0 ? GameRandom.NextUInt() : randomSeed * 2654435761u) | 1u;
             clock = 0f;
             emitAccumulator = 0f;
             stopped = false;

@@ -20,7 +20,6 @@ public class NotificationManager : MonoBehaviour
     public DateTime dateValue;
 
     static NotificationManager instance;
-    static readonly Random random = new();
 
     public NotificationManager()
     {
@@ -143,7 +142,7 @@ public class NotificationManager : MonoBehaviour
                 Debug.LogError("No notification texts: " + notiType + " not sent");
                 return;
             }
-            string body = contents[random.Next(contents.Length)];
+            string body = contents[GameRandom.Range(0, contents.Length)];
             SendNotification(ServiceHub.Settings.productName, body, fireTime, null, false,
                 string.IsNullOrEmpty(nd.ChannelID) ? channelId : nd.ChannelID, nd.SmallIconName, nd.LargeIconName);
         }

@@ -32,7 +32,7 @@ public class BangFlagGun : Weapon
         PlayShot();
         Haptic();
         CreateBullet();
-        if (player != null && player.isFlash && player.device is Services.CameraDevice cam)
+        if (player != null && player.isFlash && player.device is Services.CameraDevice cam && FlashLimiter.TryStart())
         {
             cam.SetTorch(true);
             Tweens.DelayedCall(0.05f, () => cam.SetTorch(false));

@@ -13,6 +13,8 @@ public class PopupSetting : PopupBase
     public string IOSId;
     public Image imgHaptic, imgInfinity, imgFlash, imgEffect;
     public Sprite spriteOffHaptic, spriteOnHaptic, spriteOffInfinity, spriteOnInfinity, spriteOffFlash, spriteOnFlash, spriteOffEffect, spriteOnEffect;
+    /// <summary>"Reduce flashing", stored with the other settings (unlike the two switches above).</summary>
+    public Toggle tglReduceFlashing;
     bool isHaptic, isFlash;
 
     public bool IsHaptic => isHaptic;
@@ -42,6 +44,7 @@ public class PopupSetting : PopupBase
         if (s == null) return;
         if (imgHaptic != null) imgHaptic.sprite = s.Vibrate ? spriteOnHaptic : spriteOffHaptic;
         if (imgFlash != null) imgFlash.sprite = s.Flash ? spriteOnFlash : spriteOffFlash;
+        if (tglReduceFlashing != null) tglReduceFlashing.SetIsOnWithoutNotify(s.ReduceFlashing);
     }
 
     public override void OnHide()
@@ -69,6 +72,13 @@ public class PopupSetting : PopupBase
         if (imgFlash != null) imgFlash.sprite = isFlash ? spriteOnFlash : spriteOffFlash;
         var p = BoardUi.Player;
         if (p != null) p.isFlash = isFlash;
+        BoardUi.Click();
+    }
+
+    public void OnReduceFlashingChanged(bool on)
+    {
+        var s = DataDynamic.Instance != null ? DataDynamic.Instance.setting : null;
+        s?.SetReduceFlashing(on);
         BoardUi.Click();
     }
 

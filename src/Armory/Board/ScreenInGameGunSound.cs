@@ -175,10 +175,10 @@ public class ScreenInGameGunSound : ScreenBase
 
     public void ShowFlashScreen()
     {
-        if (imgFlash == null) return;
+        if (imgFlash == null || !FlashLimiter.TryStart()) return;
         Tweens.Kill(imgFlash);
         flashOut ??= () => imgFlash.TweenFade(0f, 0.05f);
-        imgFlash.TweenFade(1f, 0.05f).OnComplete(flashOut);
+        imgFlash.TweenFade(FlashLimiter.Alpha(1f), 0.05f).OnComplete(flashOut);
     }
 
     public void UpdateBullet(int cout) => bulletUi?.UpdateBullet(cout);

@@ -136,4 +136,20 @@ public static class UIKit
             return gradient;
         }
     }
+
+    /// <summary>A settings row: the caption on the left, a pill switch lit in <paramref name="onColor"/> on the right.</summary>
+    public static Toggle Switch(Transform parent, string name, string caption, float y, Color onColor)
+    {
+        Label(parent, name + "Label", caption, 46, Theme.Text, new Vector2(-150, y), new Vector2(440, 90), TextAnchor.MiddleLeft);
+        var track = Image(parent, name, UiSprites.Pill, Theme.PanelLight, new Vector2(250, y), new Vector2(200, 100), raycast: true);
+        track.type = Armory.Engine.Image.Type.Sliced;
+        Image(track.transform, name + "KnobOff", UiSprites.Circle, Theme.TextDim, new Vector2(-50, 0), new Vector2(84, 84));
+        var on = Image(track.transform, name + "On", UiSprites.Pill, onColor, Vector2.Zero, new Vector2(200, 100));
+        on.type = Armory.Engine.Image.Type.Sliced;
+        Image(on.transform, name + "Knob", UiSprites.Circle, Color.white, new Vector2(50, 0), new Vector2(84, 84));
+        var t = track.gameObject.AddComponent<Toggle>();
+        t.targetGraphic = track;
+        t.graphic = on;
+        return t;
+    }
 }

@@ -30,6 +30,10 @@ public class DataDynamic : GameData
         Instance = this;
         DontDestroyOnLoad(gameObject);
         LoadSetting();
+        // the flash limit follows the live settings from the first frame, however they were changed
+        World.RegisterSystem("settings.reduceFlashing", FramePhase.PointerEvents,
+            static () => FlashLimiter.Enabled = Instance != null && Instance.setting is { ReduceFlashing: true });
+        FlashLimiter.Enabled = setting is { ReduceFlashing: true };
     }
 
     // ----- settings -----

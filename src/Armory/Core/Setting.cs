@@ -13,6 +13,8 @@ public class Setting
     public bool Background;
     public bool Effect = true;
     public bool Infinity;
+    /// <summary>"Reduce flashing": full-screen flashes kept to three a second and a third of full brightness.</summary>
+    public bool ReduceFlashing;
 
     public void SetMusic(bool v) { Music = v; Save(); }
     public void SetVibrate(bool v) { Vibrate = v; Save(); }
@@ -20,6 +22,7 @@ public class Setting
     public void SetShake(bool v) { Shake = v; Save(); }
     public void SetBackground(bool v) { Background = v; Save(); }
     public void SetEffect(bool v) { Effect = v; Save(); }
+    public void SetReduceFlashing(bool v) { ReduceFlashing = v; FlashLimiter.Enabled = v; Save(); }
 
     static void Save()
     {

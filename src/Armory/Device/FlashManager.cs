@@ -32,7 +32,7 @@ public class FlashManager : Singleton<FlashManager>
     /// so a burst goes dark 0.1 s after its first shot.</summary>
     public void PressFlash()
     {
-        if (!FlashAllowed) return;
+        if (!FlashAllowed || !FlashLimiter.TryStart()) return;
         TurnOn();
         offAt.Enqueue(Time.realtimeSinceStartup + FlashSeconds);
     }

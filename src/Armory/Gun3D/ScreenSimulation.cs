@@ -174,10 +174,10 @@ public class ScreenSimulation : MonoBehaviour, ISimulation
 
     public void ShowFlashScreen()
     {
-        if (flashImage == null) return;
+        if (flashImage == null || !FlashLimiter.TryStart()) return;
         Tweens.Kill(flashImage);
         flashBack ??= () => flashImage.TweenFade(0f, 0.05f);
-        flashImage.TweenFade(0.1f, 0.05f).OnComplete(flashBack);
+        flashImage.TweenFade(FlashLimiter.Alpha(0.1f), 0.05f).OnComplete(flashBack);
     }
 
     public void OnRefreshSelectBackground()

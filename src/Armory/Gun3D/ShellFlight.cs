@@ -28,10 +28,10 @@ public class ShellFlight : MonoBehaviour
     {
         dropSound = sound;
         var p = transform.position;
-        float x = p.X + (float)Random.Shared.NextDouble() * maxOffsetX;
+        float x = p.X + GameRandom.value * maxOffsetX;
         path[0] = new Vector3(x, p.Y - 0.5f * (p.Y - drop.Y), p.Z);
         path[1] = drop;
-        angle = Random.Shared.Next(-720, 720);
+        angle = GameRandom.Range(-720, 720);
         transform.TweenPath(path, time, PathType.CatmullRom).SetEase(Ease.Linear).OnComplete(arrive);
         Tweens.DelayedCall(0.05f, spin, false).SetTarget(this);
     }

@@ -9,6 +9,8 @@ public class ScreenSetting : BaseSetting
     public Toggle MusicTgl, VibrateTgl;
     /// <summary>May be absent: the panel then has no flash switch.</summary>
     public Toggle flashTgl;
+    /// <summary>"Reduce flashing"; may be absent.</summary>
+    public Toggle ReduceFlashingTgl;
     public ScreenName screenName;
     public Button turnOffScreenBtn;
 
@@ -25,6 +27,7 @@ public class ScreenSetting : BaseSetting
             Click();
         });
         if (flashTgl != null) flashTgl.onValueChanged.AddListener(x => { Live?.SetFlash(x); Click(); });
+        if (ReduceFlashingTgl != null) ReduceFlashingTgl.onValueChanged.AddListener(x => { Live?.SetReduceFlashing(x); Click(); });
         if (turnOffScreenBtn != null) turnOffScreenBtn.onClick.AddListener(() =>
         {
             Click();
@@ -40,5 +43,6 @@ public class ScreenSetting : BaseSetting
         if (VibrateTgl != null) VibrateTgl.isOn = s.Vibrate;
         if (MusicTgl != null) MusicTgl.isOn = s.Music;
         if (flashTgl != null) flashTgl.isOn = s.Flash;
+        if (ReduceFlashingTgl != null) ReduceFlashingTgl.isOn = s.ReduceFlashing;
     }
 }

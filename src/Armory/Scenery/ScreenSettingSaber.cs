@@ -9,6 +9,8 @@ public class ScreenSettingSaber : BaseSetting
     public Button turnOffScreenBtn;
     /// <summary>The motion hum switch (preference "motion_hum").</summary>
     public Toggle MotionHumTgl;
+    /// <summary>"Reduce flashing"; may be absent.</summary>
+    public Toggle ReduceFlashingTgl;
 
     static Setting Live => DataDynamic.Instance != null ? DataDynamic.Instance.setting : null;
     static void Click() { if (MusicBackground.instance != null) MusicBackground.instance.PlayClickSound(); }
@@ -19,6 +21,7 @@ public class ScreenSettingSaber : BaseSetting
         if (MusicTgl != null) MusicTgl.onValueChanged.AddListener(x => { Live?.SetMusic(x); Click(); });
         if (ShakeTgl != null) ShakeTgl.onValueChanged.AddListener(x => { Click(); Live?.SetShake(x); });
         if (FlashTgl != null) FlashTgl.onValueChanged.AddListener(x => { Live?.SetFlash(x); Click(); });
+        if (ReduceFlashingTgl != null) ReduceFlashingTgl.onValueChanged.AddListener(x => { Live?.SetReduceFlashing(x); Click(); });
         if (MotionHumTgl != null) MotionHumTgl.onValueChanged.AddListener(x =>
         {
             Click();
@@ -41,6 +44,7 @@ public class ScreenSettingSaber : BaseSetting
             if (MusicTgl != null) MusicTgl.isOn = s.Music;
             if (ShakeTgl != null) ShakeTgl.isOn = s.Shake;
             if (FlashTgl != null) FlashTgl.isOn = s.Flash;
+            if (ReduceFlashingTgl != null) ReduceFlashingTgl.isOn = s.ReduceFlashing;
         }
         if (MotionHumTgl != null) MotionHumTgl.isOn = SaberMotionHum.Enabled;
         if (AdsManager.instance != null) AdsManager.instance.ShowMRECs();

@@ -6,7 +6,7 @@ namespace Armory.Tests.Core;
 /// name the key in the log and keep the unreadable original before anything overwrites it.</summary>
 public class BadStoreInputTests
 {
-    const string GoodSettings = "{\"Music\":false,\"Vibrate\":false,\"Flash\":true,\"Shake\":true,\"Background\":true,\"Effect\":true,\"Infinity\":false}";
+    const string GoodSettings = "{\"Music\":false,\"Vibrate\":false,\"Flash\":true,\"Shake\":true,\"Background\":true,\"Effect\":true,\"Infinity\":false,\"ReduceFlashing\":false}";
     static readonly string GoodRecord = StoreFixture.B64("{\"ListGunUnlocked\":[7],\"ListSaberUnlocked\":[2],\"gunUnlockList\":[21],\"gunLockDataList\":[{\"type\":9,\"numberAds\":0}]}");
 
     static string Raw(StoreFixture s, string key) => File.ReadAllText(s.file + "." + key + ".unreadable");

@@ -6,7 +6,7 @@ namespace Armory.Tests.Core;
 
 public class DataStoreTests
 {
-    const string DefaultSettingJson = "{\"Music\":true,\"Vibrate\":true,\"Flash\":false,\"Shake\":true,\"Background\":false,\"Effect\":true,\"Infinity\":false}";
+    const string DefaultSettingJson = "{\"Music\":true,\"Vibrate\":true,\"Flash\":false,\"Shake\":true,\"Background\":false,\"Effect\":true,\"Infinity\":false,\"ReduceFlashing\":false}";
 
     [Fact]
     public void FirstRunLayout()

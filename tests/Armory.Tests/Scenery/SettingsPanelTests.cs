@@ -75,6 +75,24 @@ public class SettingsPanelTests
     }
 
     [Fact]
+    public void ReduceFlashingIsOffOnAFirstStartAndItsSwitchStoresItAndLimitsFlashes()
+    {
+        var f = new DeviceFixture();
+        Assert.False(f.Setting.ReduceFlashing);
+        var panel = GunPanel(true, ScreenName.Simulation, togglesOn: false);
+        using (World.BuildScope()) panel.ReduceFlashingTgl = NewToggle("ReduceFlashing", panel.transform, false);
+        panel.gameObject.SetActive(true);
+        Assert.False(FlashLimiter.Enabled);
+
+        panel.ReduceFlashingTgl.isOn = true;
+        Assert.Contains("\"ReduceFlashing\":true", Stored());
+        Assert.True(FlashLimiter.Enabled);
+        f.Host.Frame();
+        Assert.True(FlashLimiter.Enabled);
+        Assert.Equal(FlashLimiter.MaxAlpha, FlashLimiter.Alpha(1f));
+    }
+
+    [Fact]
     public void SaberPanelRefreshesAllFourToggles()
     {
         var f = new DeviceFixture();

@@ -67,14 +67,16 @@ public static class GunSceneScenery
         var holder = UIKit.Stretch(root, name);
         var dim = UIKit.Fill(holder, name + "Dim", new Color(0, 0, 0, 0.65f));
         dim.raycastTarget = true;
-        UIKit.Image(holder, name + "Card", UiSprites.Rounded, Theme.Panel, new Vector2(0, 160), new Vector2(880, 780));
+        UIKit.Image(holder, name + "Card", UiSprites.Rounded, Theme.Panel, new Vector2(0, 155), new Vector2(880, 790));
         UIKit.Label(holder, name + "Title", "Settings", 66, Theme.Text, new Vector2(0, 470), new Vector2(700, 100), TextAnchor.MiddleCenter, FontStyle.Bold);
         var panel = holder.gameObject.AddComponent<ScreenSetting>();
         panel.screenName = screen;
-        panel.MusicTgl = Switch(holder, "MusicTgl", "Music", 320);
-        panel.VibrateTgl = Switch(holder, "VibrateTgl", "Vibration", 170);
-        panel.flashTgl = Switch(holder, "flashTgl", "Flashlight", 20);
-        var close = UIKit.Button(holder, "turnOffScreenBtn", new Vector2(0, -150), new Vector2(460, 120), Theme.Accent, "Done", 50);
+        // the medium-rectangle ad sits under the card: every control stays above it
+        panel.MusicTgl = Switch(holder, "MusicTgl", "Music", 345);
+        panel.VibrateTgl = Switch(holder, "VibrateTgl", "Vibration", 220);
+        panel.flashTgl = Switch(holder, "flashTgl", "Flashlight", 95);
+        panel.ReduceFlashingTgl = Switch(holder, "ReduceFlashingTgl", "Reduce flashing", -30);
+        var close = UIKit.Button(holder, "turnOffScreenBtn", new Vector2(0, -165), new Vector2(460, 120), Theme.Accent, "Done", 50);
         close.onClick.AddListener(() => holder.gameObject.SetActive(false));
         panel.turnOffScreenBtn = close;
         BackKeyTarget.Add(holder.gameObject, close, BackKeyTarget.Popup);

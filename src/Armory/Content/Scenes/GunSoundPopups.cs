@@ -51,7 +51,7 @@ static class GunSoundPopups
     public static PopupSetting Setting(Transform root)
     {
         var (holder, group) = Holder(root, "PopupSetting");
-        Card(holder, "settingCard", new Vector2(0, 280), new Vector2(880, 700));
+        Card(holder, "settingCard", new Vector2(0, 230), new Vector2(880, 760));
         UIKit.Label(holder, "settingTitle", "Settings", 66, Theme.Text, new Vector2(0, 550), new Vector2(600, 100), TextAnchor.MiddleCenter, FontStyle.Bold);
         var close = Close(holder, "btnCloseSetting", new Vector2(360, 550));
         var popup = holder.gameObject.AddComponent<PopupSetting>();
@@ -61,8 +61,8 @@ static class GunSoundPopups
         popup.spriteOnInfinity = BoardUiSprites.Infinity(true); popup.spriteOffInfinity = BoardUiSprites.Infinity(false);
         popup.spriteOnEffect = BoardUiSprites.Effect(true); popup.spriteOffEffect = BoardUiSprites.Effect(false);
         Button haptic, flash, infinity, effect;
-        (haptic, popup.imgHaptic) = Option(holder, "btnHaptic", "Vibration", popup.spriteOnHaptic, new Vector2(-200, 300));
-        (flash, popup.imgFlash) = Option(holder, "btnFlash", "Flashlight", popup.spriteOnFlash, new Vector2(200, 300));
+        (haptic, popup.imgHaptic) = Option(holder, "btnHaptic", "Vibration", popup.spriteOnHaptic, new Vector2(-200, 330));
+        (flash, popup.imgFlash) = Option(holder, "btnFlash", "Flashlight", popup.spriteOnFlash, new Vector2(200, 330));
         // these two change nothing on the board: kept out of sight rather than offered as dead switches
         (infinity, popup.imgInfinity) = Option(holder, "btnInfinity", "Infinite ammo", popup.spriteOffInfinity, new Vector2(-200, 40));
         (effect, popup.imgEffect) = Option(holder, "btnEffect", "Effects", popup.spriteOnEffect, new Vector2(200, 40));
@@ -71,7 +71,9 @@ static class GunSoundPopups
         var rate = UIKit.Button(holder, "btnRateUs", new Vector2(0, 40), new Vector2(420, 110), Theme.PanelLight, "Rate us", 44);
         rate.gameObject.SetActive(false);
         popup.objBtnRateUs = rate.gameObject;
-        var done = UIKit.Button(holder, "btnSettingDone", new Vector2(0, 40), new Vector2(460, 120), Theme.Accent, "Done", 50);
+        popup.tglReduceFlashing = UIKit.Switch(holder, "tglReduceFlashing", "Reduce flashing", 90, Theme.Accent);
+        popup.tglReduceFlashing.onValueChanged.AddListener(popup.OnReduceFlashingChanged);
+        var done = UIKit.Button(holder, "btnSettingDone", new Vector2(0, -60), new Vector2(460, 120), Theme.Accent, "Done", 50);
         haptic.onClick.AddListener(popup.OnBtnHapticClick);
         flash.onClick.AddListener(popup.OnBtnFlashClick);
         infinity.onClick.AddListener(popup.OnBtnInfinityClick);

@@ -336,12 +336,14 @@ public static class SaberScene
         card.type = Image.Type.Sliced;
         UIKit.Label(holder, name + "Title", "Settings", 66, Theme.Text, new Vector2(0, 660), new Vector2(700, 100), TextAnchor.MiddleCenter, FontStyle.Bold);
         var panel = holder.gameObject.AddComponent<ScreenSettingSaber>();
-        panel.MusicTgl = Switch(holder, "MusicTgl", "Sound", 540);
-        panel.VibrateTgl = Switch(holder, "VibrateTgl", "Vibration", 420);
-        panel.FlashTgl = Switch(holder, "FlashTgl", "Flashlight", 300);
-        panel.ShakeTgl = Switch(holder, "ShakeTgl", "Shake to swing", 180);
-        panel.MotionHumTgl = Switch(holder, "MotionHumTgl", "Motion hum", 60);
-        var close = UIKit.Button(holder, "turnOffScreenBtn", new Vector2(0, -95), new Vector2(460, 120), Theme.Saber, "Done", 50);
+        // the medium-rectangle ad sits under the card: every control stays above it
+        panel.MusicTgl = Switch(holder, "MusicTgl", "Sound", 560);
+        panel.VibrateTgl = Switch(holder, "VibrateTgl", "Vibration", 450);
+        panel.FlashTgl = Switch(holder, "FlashTgl", "Flashlight", 340);
+        panel.ShakeTgl = Switch(holder, "ShakeTgl", "Shake to swing", 230);
+        panel.MotionHumTgl = Switch(holder, "MotionHumTgl", "Motion hum", 120);
+        panel.ReduceFlashingTgl = Switch(holder, "ReduceFlashingTgl", "Reduce flashing", 10);
+        var close = UIKit.Button(holder, "turnOffScreenBtn", new Vector2(0, -125), new Vector2(460, 120), Theme.Saber, "Done", 50);
         close.onClick.AddListener(() => holder.gameObject.SetActive(false));
         panel.turnOffScreenBtn = close;
         BackKeyTarget.Add(holder.gameObject, close, BackKeyTarget.Popup + 10);
@@ -349,20 +351,7 @@ public static class SaberScene
         return panel;
     }
 
-    static Toggle Switch(Transform parent, string name, string caption, float y)
-    {
-        UIKit.Label(parent, name + "Label", caption, 46, Theme.Text, new Vector2(-150, y), new Vector2(440, 90), TextAnchor.MiddleLeft);
-        var track = UIKit.Image(parent, name, UiSprites.Pill, Theme.PanelLight, new Vector2(250, y), new Vector2(200, 100), raycast: true);
-        track.type = Image.Type.Sliced;
-        UIKit.Image(track.transform, name + "KnobOff", UiSprites.Circle, Theme.TextDim, new Vector2(-50, 0), new Vector2(84, 84));
-        var on = UIKit.Image(track.transform, name + "On", UiSprites.Pill, Theme.Saber, Vector2.Zero, new Vector2(200, 100));
-        on.type = Image.Type.Sliced;
-        UIKit.Image(on.transform, name + "Knob", UiSprites.Circle, Color.white, new Vector2(50, 0), new Vector2(84, 84));
-        var t = track.gameObject.AddComponent<Toggle>();
-        t.targetGraphic = track;
-        t.graphic = on;
-        return t;
-    }
+    static Toggle Switch(Transform parent, string name, string caption, float y) => UIKit.Switch(parent, name, caption, y, Theme.Saber);
 
     static Button IconButton(Transform parent, string name, Sprite icon, Vector2 pos, float size = 120)
     {

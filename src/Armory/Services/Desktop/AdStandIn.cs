@@ -17,7 +17,8 @@ public sealed class AdStandIn
     public AdStandIn(ServiceSettings.AdSettings settings, int? seed = null)
     {
         Settings = settings ?? new ServiceSettings.AdSettings();
-        random = seed.HasValue ? new Random(seed.Value) : new Random();
+        // the SDK's own thread draws from a generator of its own, seeded from the run's seed
+        random = seed.HasValue ? new Random(seed.Value) : GameRandom.NewGenerator();
     }
 
     /// <summary>True with probability <paramref name="p"/> (0 never, 1 always).</summary>

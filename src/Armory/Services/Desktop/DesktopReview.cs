@@ -19,19 +19,23 @@ public sealed class DesktopReview : IReviewService
     /// <summary>Stars given in the last sheet: 1 to 5, 0 for "Not now", -1 before any (tests).</summary>
     public int LastRating => lastRating;
 
-    public Task<ReviewFlow> RequestReviewFlowAsync() => Task.Run(async () =>
+    public Task<ReviewFlow> RequestReviewFlowAsync()
     {
-        await Task.Delay(200).ConfigureAwait(false);
-        if (Application.internetReachability == NetworkReachability.NotReachable)
-            return new ReviewFlow(false, "No connection to the store", null);
-        return new ReviewFlow(true, null, new Ticket(Interlocked.Increment(ref nextTicket)));
-    });
+        var done = new TaskCompletionSource<ReviewFlow>(SdkThread.CompletionOptions);
+        SdkThread.After(0.2, () =>
+        {
+            if (Application.internetReachability == NetworkReachability.NotReachable)
+                done.TrySetResult(new ReviewFlow(false, "No connection to the store", null));
+            else done.TrySetResult(new ReviewFlow(true, null, new Ticket(Interlocked.Increment(ref nextTicket))));
+        });
+        return done.Task;
+    }
 
     public Task<ReviewFlow> LaunchReviewFlowAsync(object reviewInfo)
     {
         if (reviewInfo is not Ticket)
             return Task.FromResult(new ReviewFlow(false, "Invalid review info", null));
-        var done = new TaskCompletionSource<ReviewFlow>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var done = new TaskCompletionSource<ReviewFlow>(SdkThread.CompletionOptions);
         MainThreadQueue.Run(() => ReviewSheet.Open(stars =>
         {
             lastRating = stars;

@@ -9,12 +9,13 @@ public static class DesktopServices
     public const string AnalyticsFile = "analytics.jsonl";
     public const string AttributionFile = "attribution.jsonl";
 
-    public static void Install(string dataDir, ServiceOptions options)
+    /// <param name="clock">The time of day the services see; the machine's clock when not given.</param>
+    public static void Install(string dataDir, ServiceOptions options, IClock clock = null)
     {
         options ??= ServiceOptions.Parse(Array.Empty<string>());
         foreach (var e in options.Errors) Debug.LogWarning("Service options: " + e);
         var settings = options.ApplyTo(ServiceSettings.Load(dataDir));
-        var clock = new SystemClock();
+        clock ??= new SystemClock();
         ServiceHub.Settings = settings;
         ServiceHub.Clock = clock;
         ServiceHub.Analytics = new JsonLinesEventLog(Path.Combine(dataDir, AnalyticsFile), clock);

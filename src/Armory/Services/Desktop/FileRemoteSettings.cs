@@ -38,10 +38,9 @@ public sealed class FileRemoteSettings : IRemoteSettings
 
     public Task FetchAsync(TimeSpan cacheExpiration)
     {
-        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        var delay = TimeSpan.FromSeconds(settings.delay);
+        var done = new TaskCompletionSource(SdkThread.CompletionOptions);
         // the server answers on its own thread after the delay
-        _ = Task.Delay(delay).ContinueWith(_ =>
+        SdkThread.After(settings.delay, () =>
         {
             try { Answer(); done.TrySetResult(); }
             catch (Exception e) { done.TrySetException(e); }
