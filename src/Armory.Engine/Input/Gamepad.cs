@@ -73,10 +73,15 @@ public static class Gamepad
 
     // ----- host side -----
 
-    public static void SetConnected(bool value) => rawConnected = value;
+    public static void SetConnected(bool value)
+    {
+        if (value != rawConnected) Input.Recorder?.PadConnected(value);
+        rawConnected = value;
+    }
 
     public static void SetButton(GamepadButton b, bool pressed)
     {
+        if (pressed || raw[(int)b]) Input.Recorder?.PadButton(b, pressed);
         raw[(int)b] = pressed;
         if (pressed) latch[(int)b] = true;
     }
@@ -85,7 +90,9 @@ public static class Gamepad
     public static void SetAxis(GamepadAxis a, float value)
     {
         bool trigger = a is GamepadAxis.LeftTrigger or GamepadAxis.RightTrigger;
-        rawAxes[(int)a] = float.IsFinite(value) ? Math.Clamp(value, trigger ? 0f : -1f, 1f) : 0f;
+        float v = float.IsFinite(value) ? Math.Clamp(value, trigger ? 0f : -1f, 1f) : 0f;
+        if (v != rawAxes[(int)a]) Input.Recorder?.PadAxis(a, v);
+        rawAxes[(int)a] = v;
     }
 
     // ----- engine side -----

@@ -65,6 +65,10 @@ public sealed class InputRecorder : IDisposable
         Add(sb.Append(']').ToString());
     }
 
+    internal void PadConnected(bool on) => Add("[\"gc\"," + (on ? 1 : 0) + "]");
+    internal void PadButton(GamepadButton b, bool down) => Add("[\"gb\"," + (int)b + "," + (down ? 1 : 0) + "]");
+    internal void PadAxis(GamepadAxis a, float v) => Add("[\"ga\"," + (int)a + "," + F(v) + "]");
+
     internal void Pause(bool paused) => Add("[\"p\"," + (paused ? 1 : 0) + "]");
 
     static bool Same(List<Touch> a, List<Touch> b)

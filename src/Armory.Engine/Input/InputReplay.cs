@@ -82,6 +82,9 @@ public sealed class InputReplay
             case "a": if (n != 4) throw new InvalidDataException("a bad motion event"); ev[1].GetSingle(); ev[2].GetSingle(); ev[3].GetSingle(); break;
             case "z": { int w = ev[1].GetInt32(), h = ev[2].GetInt32(); if (w < 1 || h < 1 || w > 16384 || h > 16384) throw new InvalidDataException("a bad screen size"); break; }
             case "p": ev[1].GetInt32(); break;
+            case "gc": if (n != 2) throw new InvalidDataException("a bad gamepad event"); ev[1].GetInt32(); break;
+            case "gb": { if (n != 3 || !Enum.IsDefined((GamepadButton)ev[1].GetInt32())) throw new InvalidDataException("a bad gamepad button"); ev[2].GetInt32(); break; }
+            case "ga": { if (n != 3 || !Enum.IsDefined((GamepadAxis)ev[1].GetInt32())) throw new InvalidDataException("a bad gamepad axis"); ev[2].GetSingle(); break; }
             case "t":
                 for (int i = 1; i < n; i++)
                 {
@@ -121,6 +124,9 @@ public sealed class InputReplay
                 case "a": Input.SetAcceleration(new Vector3(ev[1].GetSingle(), ev[2].GetSingle(), ev[3].GetSingle())); break;
                 case "z": Screen.width = ev[1].GetInt32(); Screen.height = ev[2].GetInt32(); break;
                 case "p": host.SetPaused(ev[1].GetInt32() != 0); break;
+                case "gc": Gamepad.SetConnected(ev[1].GetInt32() != 0); break;
+                case "gb": Gamepad.SetButton((GamepadButton)ev[1].GetInt32(), ev[2].GetInt32() != 0); break;
+                case "ga": Gamepad.SetAxis((GamepadAxis)ev[1].GetInt32(), ev[2].GetSingle()); break;
                 case "t":
                     touches.Clear();
                     for (int i = 1; i < ev.GetArrayLength(); i++)

@@ -146,4 +146,34 @@ public class ReplayTests
         Assert.Equal(Rolls(11), Rolls(11));
         Assert.NotEqual(Rolls(11), Rolls(12));
     }
+
+    [Fact]
+    public void GamepadEventsAreRecordedAndReplayedWithTheRest()
+    {
+        var file = Path.Combine(HeadlessHost.TempFolder("recording"), "pad.rec");
+        var header = new RecordingHeader { seed = 3, scene = "", width = 1080, height = 1920 };
+        var host = new HeadlessHost();
+        var seen = new List<(bool, bool, float)>();
+        using (host.Recorder = new InputRecorder(file, header))
+        {
+            Gamepad.SetConnected(true);
+            for (int i = 0; i < 12; i++)
+            {
+                Gamepad.SetButton(GamepadButton.A, i % 4 < 2);
+                Gamepad.SetAxis(GamepadAxis.LeftX, i * 0.1f);
+                if (i == 6) { Gamepad.SetButton(GamepadButton.B, true); Gamepad.SetButton(GamepadButton.B, false); } // a tap within a frame
+                host.Frame();
+                seen.Add((Gamepad.GetButton(GamepadButton.A), Gamepad.GetButtonDown(GamepadButton.B), Gamepad.GetAxis(GamepadAxis.LeftX)));
+            }
+        }
+        Assert.Contains("\"gb\"", File.ReadAllText(file));
+
+        var replay = InputReplay.Load(file);
+        var again = new HeadlessHost();
+        var played = new List<(bool, bool, float)>();
+        while (replay.Step(again))
+            played.Add((Gamepad.GetButton(GamepadButton.A), Gamepad.GetButtonDown(GamepadButton.B), Gamepad.GetAxis(GamepadAxis.LeftX)));
+        Assert.Equal(seen, played);
+        Assert.Equal(0, replay.FirstMismatch);
+    }
 }
