@@ -43,6 +43,8 @@ public sealed class BenchDisplay : IDisposable
         psi.Environment.Remove("XAUTHORITY");
         psi.Environment["XDG_STATE_HOME"] = stateDir;
         psi.Environment["XDG_DATA_HOME"] = Path.Combine(stateDir, "data-home");
+        // never the user's own cache: a folder of the run's, deleted with it
+        psi.Environment["XDG_CACHE_HOME"] = Path.Combine(stateDir, "cache-home");
         var p = Process.Start(psi)!;
         p.OutputDataReceived += (_, e) => { if (e.Data != null) onOutput?.Invoke(e.Data); };
         p.ErrorDataReceived += (_, e) => { if (e.Data != null) onOutput?.Invoke(e.Data); };

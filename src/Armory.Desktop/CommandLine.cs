@@ -13,6 +13,8 @@ public static class CommandLine
     {
         new("--help", null, "show this text and exit", (o, _) => o.Help = true),
         new("--data-dir", "DIR", "folder for saved data (default $XDG_DATA_HOME/armory, i.e. ~/.local/share/armory)", (o, v) => o.DataDir = v),
+        new("--cache-dir", "DIR", "folder for generated pictures and sounds kept between runs (default $XDG_CACHE_HOME/armory, i.e. ~/.cache/armory)", (o, v) => o.CacheDir = v),
+        new("--no-cache", null, "make every picture and sound afresh and keep none (also ARMORY_CACHE=0)", (o, _) => o.NoCache = true),
         new("--frames", "N", "run N frames, then exit", (o, v) => o.Frames = PositiveInt("--frames", v)),
         new("--screenshot", "FILE", "with --frames: save the last frame as a PNG", (o, v) => o.Screenshot = v),
         new("--script", "FILE", "run the commands of FILE (wait, waitfor, click, press, release, hold, drag, key, shake, screenshot, names, quit)", (o, v) => o.Script = v),
@@ -72,6 +74,7 @@ public static class CommandLine
             else if (inline != null) throw new OptionException($"{spec.Name} takes no value");
             spec.Apply(o, value ?? ""); // a switch ignores its value
         }
+        if (o.NoCache && o.CacheDir != null) throw new OptionException("--no-cache and --cache-dir cannot go together");
         if (o.Screenshot != null && o.Frames == 0 && !o.Help)
             throw new OptionException("--screenshot needs --frames N");
         if (o.Headless && o.Replay == null) throw new OptionException("--headless needs --replay FILE");
@@ -101,6 +104,7 @@ public static class CommandLine
         foreach (var k in Keys) sb.Append("  ").AppendLine(k);
         sb.AppendLine();
         sb.AppendLine("Log: $XDG_STATE_HOME/armory/armory.log (default ~/.local/state/armory/armory.log)");
+        sb.AppendLine("Content cache: $XDG_CACHE_HOME/armory (default ~/.cache/armory); ARMORY_CACHE=0 turns it off");
         return sb.ToString();
     }
 

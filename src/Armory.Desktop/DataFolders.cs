@@ -8,10 +8,17 @@ public sealed class DataFolders
     public string LogFile => Path.Combine(State, "armory.log");
     public string Screenshots => Path.Combine(Data, "screenshots");
 
-    public DataFolders(string data, string state) { Data = data; State = state; }
+    /// <summary>Generated content kept between runs; null when the cache is off.</summary>
+    public string? Cache { get; }
+
+    public DataFolders(string data, string state, string? cache = null) { Data = data; State = state; Cache = cache; }
 
     /// <summary>The folders for these options and this environment; nothing is created yet.</summary>
-    public static DataFolders Resolve(string? dataDirOption, Func<string, string?>? env = null)
+    public static DataFolders Resolve(string? dataDirOption, Func<string, string?>? env = null) => Resolve(dataDirOption, null, false, env);
+
+    /// <summary>As above, with the content cache: <paramref name="cacheDirOption"/>, else $XDG_CACHE_HOME/armory;
+    /// none with <paramref name="noCache"/> or ARMORY_CACHE=0.</summary>
+    public static DataFolders Resolve(string? dataDirOption, string? cacheDirOption, bool noCache, Func<string, string?>? env = null)
     {
         env ??= Environment.GetEnvironmentVariable;
         string? home = env("HOME");
@@ -26,7 +33,12 @@ public sealed class DataFolders
             ? Path.GetFullPath(dataDirOption)
             : Path.Combine(Base("XDG_DATA_HOME", Path.Combine(".local", "share")), "armory");
         string state = Path.Combine(Base("XDG_STATE_HOME", Path.Combine(".local", "state")), "armory");
-        return new DataFolders(data, state);
+        string? cache = null;
+        if (!noCache && env("ARMORY_CACHE") != "0")
+            cache = !string.IsNullOrEmpty(cacheDirOption)
+                ? Path.GetFullPath(cacheDirOption)
+                : Path.Combine(Base("XDG_CACHE_HOME", ".cache"), "armory");
+        return new DataFolders(data, state, cache);
     }
 
     /// <summary>Creates the folders and proves they take a file; the message names the folder and the reason.</summary>

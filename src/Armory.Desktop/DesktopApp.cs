@@ -53,6 +53,8 @@ public sealed class DesktopApp
         Screen.width = options.Width;
         Screen.height = options.Height;
         Application.persistentDataPath = folders.Data;
+        // a folder that cannot be made or written only costs the time of making the content again
+        ContentCache.Folder = folders.Cache;
         DesktopNetwork.Install();
         GameBoot.Configure(folders.Data);
         RenderCheckScene.Register();
@@ -61,7 +63,7 @@ public sealed class DesktopApp
         ParticleCheckScene.Register();
         BoardCheckScene.Register();
         BoardShotDriver.Register();
-        Debug.Log($"Armory desktop: data in {folders.Data}, audio {options.Audio}, random seed {seed}");
+        Debug.Log($"Armory desktop: data in {folders.Data}, content cache {folders.Cache ?? "off"}, audio {options.Audio}, random seed {seed}");
 
         first = options.Scene ?? GameBoot.FirstScene;
         exit = 0;
@@ -250,6 +252,11 @@ public sealed class DesktopApp
         }
 
         Debug.Log($"Resident memory {ResidentMegabytes():0} MB");
+        if (ContentCache.Enabled)
+        {
+            var (read, made, failed) = ContentCache.Counts;
+            Debug.Log($"Content cache: {read} read, {made} made" + (failed > 0 ? $", {failed} failed" : ""));
+        }
         host.Quit();
         try { PlayerPrefs.Save(); } catch (Exception e) { Debug.LogError($"Saving preferences failed: {e.Message}"); }
         StopServices();

@@ -6,6 +6,8 @@ public sealed class DesktopOptions
     public bool Help;
     /// <summary>Null: the default folder under $XDG_DATA_HOME.</summary>
     public string? DataDir;
+    public string? CacheDir;
+    public bool NoCache;
     /// <summary>0: run until the window closes.</summary>
     public int Frames;
     public string? Screenshot;

@@ -65,7 +65,7 @@ public static class Program
 
     static int Run(DesktopOptions o, InputReplay? replay)
     {
-        var folders = DataFolders.Resolve(o.DataDir);
+        var folders = DataFolders.Resolve(o.DataDir, o.CacheDir, o.NoCache);
         if (!folders.TryPrepare(out var problem))
         {
             Console.Error.WriteLine("armory: " + problem);

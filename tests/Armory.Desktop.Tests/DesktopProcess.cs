@@ -47,6 +47,8 @@ public static class DesktopProcess
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.Environment["XDG_STATE_HOME"] = stateDir;
         psi.Environment["XDG_DATA_HOME"] = Path.Combine(stateDir, "data-home");
+        // never the user's own cache: a folder of the run's, deleted with it
+        psi.Environment["XDG_CACHE_HOME"] = Path.Combine(stateDir, "cache-home");
         if (env != null) foreach (var (k, v) in env) psi.Environment[k] = v;
         return Process.Start(psi)!;
     }

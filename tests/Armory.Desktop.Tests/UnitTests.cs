@@ -58,6 +58,22 @@ public class OptionTests
         Assert.Equal("/home/u/.local/share/armory", DataFolders.Resolve(null, k => env.GetValueOrDefault(k)).Data);
         Assert.Equal("/x/y", DataFolders.Resolve("/x/y", k => env.GetValueOrDefault(k)).Data);
     }
+
+    [Theory]
+    [InlineData("/c", null, false, null, "/c/armory")]
+    [InlineData(null, null, false, null, "/home/u/.cache/armory")]
+    [InlineData("relative/cache", null, false, null, "/home/u/.cache/armory")]
+    [InlineData("/c", "/mine", false, null, "/mine")]
+    [InlineData("/c", null, true, null, null)]
+    [InlineData("/c", "/mine", false, "0", null)]
+    [InlineData("/c", null, false, "1", "/c/armory")]
+    public void The_content_cache_follows_xdg_the_option_and_can_be_turned_off(string xdg, string option, bool off, string envSwitch, string expected)
+    {
+        var env = new Dictionary<string, string> { ["HOME"] = "/home/u" };
+        if (xdg != null) env["XDG_CACHE_HOME"] = xdg;
+        if (envSwitch != null) env["ARMORY_CACHE"] = envSwitch;
+        Assert.Equal(expected, DataFolders.Resolve(null, option, off, k => env.GetValueOrDefault(k)).Cache);
+    }
 }
 
 [Collection(InProcessEngine.Name), Armory.Testing.DeleteTempFolders]

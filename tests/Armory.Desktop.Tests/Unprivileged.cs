@@ -44,6 +44,8 @@ public static class Unprivileged
         psi.Environment["DOTNET_CLI_HOME"] = stateDir;
         psi.Environment["XDG_STATE_HOME"] = stateDir;
         psi.Environment["XDG_DATA_HOME"] = Path.Combine(stateDir, "data-home");
+        // never the user's own cache: a folder of the run's, deleted with it
+        psi.Environment["XDG_CACHE_HOME"] = Path.Combine(stateDir, "cache-home");
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();

@@ -30,7 +30,7 @@ public static class SoundLibrary
             lock (gate) return cache[name];
         }
         if (!recipes.TryGetValue(name, out var r)) return null;
-        var clip = AudioClip.FromMono(name, Synth.Render(r));
+        var clip = AudioClip.FromMono(name, Synth.RenderCached(r));
         lock (gate)
         {
             if (cache.TryGetValue(name, out var other)) return other;
@@ -51,7 +51,7 @@ public static class SoundLibrary
             cache[name] = clip;
             rendering[name] = Task.Run(() =>
             {
-                clip.SetData(Synth.Render(r), 0);
+                clip.SetData(Synth.RenderCached(r), 0);
                 lock (gate) rendering.Remove(name);
             });
             return clip;

@@ -5,6 +5,20 @@ public static class Synth
 {
     public const int Rate = 44100;
 
+    /// <summary>Raised whenever what the synthesiser makes of a recipe changes, so cached clips are made again.</summary>
+    public const int Version = 1;
+
+    /// <summary>The cache key of a recipe: every field of it and of its layers.</summary>
+    public static byte[] CacheKey(SoundRecipe r)
+    {
+        var text = new System.Text.StringBuilder(r.ToString());
+        foreach (var layer in r.Layers) text.Append('\n').Append(layer);
+        return Armory.Engine.ContentCache.Key("sound", Version, typeof(Synth).Assembly, text.ToString());
+    }
+
+    /// <summary><see cref="Render"/>, read from the content cache when it was made before.</summary>
+    public static float[] RenderCached(SoundRecipe r) => Armory.Engine.ContentCache.GetOrMake(CacheKey(r), () => Render(r));
+
     public static float[] Render(SoundRecipe r)
     {
         int n = Math.Max(1, (int)(r.Seconds * Rate));

@@ -15,7 +15,14 @@ public static class GunIcons
     public static Texture2D Get(GunModelKind kind)
     {
         if (cache.TryGetValue(kind, out var t) && t) return t;
-        t = Render(GunModelLibrary.Template(kind), Width, Height);
+        var key = CacheKey(kind);
+        t = new Texture2D(Width, Height);
+        if (ContentCache.TryReadInto<Color32>(key, t.pixels)) t.Apply();
+        else
+        {
+            t = Render(GunModelLibrary.Template(kind), Width, Height);
+            ContentCache.Write<Color32>(key, t.pixels);
+        }
         t.name = "Icon" + kind;
         cache[kind] = t;
         return t;
@@ -28,6 +35,12 @@ public static class GunIcons
     }
 
     internal static void ClearCache() => cache.Clear();
+
+    /// <summary>Raised whenever the icons' painting changes, so cached icons are made again.</summary>
+    public const int Version = 1;
+
+    /// <summary>An icon is made from its model kind (the models are code of this assembly) at the icon size.</summary>
+    public static byte[] CacheKey(GunModelKind kind) => ContentCache.Key("gun-icon", Version, typeof(GunIcons).Assembly, $"{kind} {Width}x{Height}");
 
     struct Tri { public Vector3 a, b, c; public Vector3 na, nb, nc; public Color ca, cb, cc; public Material m; }
 

@@ -1,0 +1,79 @@
+using System.Runtime.InteropServices;
+using Armory.Content.Audio;
+using Armory.Content.Models;
+using Armory.Engine;
+
+namespace Armory.Tests.Content;
+
+/// <summary>The clips and icons the content cache keeps are the ones a fresh start makes.</summary>
+[Armory.Testing.DeleteTempFolders]
+public sealed class ContentCacheUseTests : IDisposable
+{
+    readonly string dir = HeadlessHost.TempFolder("content-cache");
+
+    public ContentCacheUseTests() { ContentCache.Folder = dir; ContentCache.ResetCounts(); }
+
+    public void Dispose() => ContentCache.Folder = null;
+
+    static byte[] Bytes(float[] pcm) => MemoryMarshal.AsBytes<float>(pcm).ToArray();
+
+    [Theory]
+    [InlineData(SoundNames.Music)]
+    [InlineData(SoundNames.UiClick)]
+    public void A_cached_clip_is_the_fresh_one_byte_for_byte_and_a_damaged_one_is_made_again(string name)
+    {
+        var recipe = SoundRecipes.All.Single(r => r.Name == name);
+        var fresh = Synth.Render(recipe);
+        Assert.Equal(Bytes(fresh), Bytes(Synth.RenderCached(recipe))); // made and stored
+        Assert.Equal(Bytes(fresh), Bytes(Synth.RenderCached(recipe))); // read back
+        Assert.Equal((1, 1), (ContentCache.Counts.hits, ContentCache.Counts.misses));
+
+        var path = ContentCache.PathOf(Synth.CacheKey(recipe));
+        var file = File.ReadAllBytes(path);
+        file[file.Length / 2] ^= 0x10;
+        File.WriteAllBytes(path, file);
+        Assert.Equal(Bytes(fresh), Bytes(Synth.RenderCached(recipe)));
+        Assert.Equal((1, 2), (ContentCache.Counts.hits, ContentCache.Counts.misses));
+        Assert.Equal(Bytes(fresh), Bytes(Synth.RenderCached(recipe)));
+        Assert.Equal((2, 2), (ContentCache.Counts.hits, ContentCache.Counts.misses));
+    }
+
+    [Fact]
+    public void A_changed_recipe_misses_and_gets_its_own_sound()
+    {
+        var recipe = SoundRecipes.All.Single(r => r.Name == SoundNames.UiClick);
+        Synth.RenderCached(recipe);
+        var changes = new[]
+        {
+            recipe with { Seed = recipe.Seed + 1 },
+            recipe with { Seconds = recipe.Seconds * 1.5f },
+            recipe with { Layers = recipe.Layers.Select((l, i) => i == 0 ? l with { Gain = l.Gain * 0.5f } : l).ToArray() },
+        };
+        foreach (var changed in changes)
+        {
+            Assert.NotEqual(Convert.ToHexString(Synth.CacheKey(recipe)), Convert.ToHexString(Synth.CacheKey(changed)));
+            int misses = ContentCache.Counts.misses;
+            Assert.Equal(Bytes(Synth.Render(changed)), Bytes(Synth.RenderCached(changed)));
+            Assert.Equal(misses + 1, ContentCache.Counts.misses);
+        }
+        Assert.NotEqual(Bytes(Synth.Render(recipe)), Bytes(Synth.RenderCached(changes[0])));
+    }
+
+    [Fact]
+    public void A_cached_icon_is_the_painted_one()
+    {
+        var host = new HeadlessHost();
+        try
+        {
+            GunIcons.ClearCache();
+            var painted = GunIcons.Get(GunModelKind.Shotgun).pixels.ToArray();
+            Assert.Equal(1, ContentCache.Counts.misses);
+            GunIcons.ClearCache();
+            var read = GunIcons.Get(GunModelKind.Shotgun);
+            Assert.Equal(1, ContentCache.Counts.hits);
+            Assert.Equal(painted, read.pixels);
+            Assert.Equal((GunIcons.Width, GunIcons.Height), (read.width, read.height));
+        }
+        finally { GunIcons.ClearCache(); host.Dispose(); }
+    }
+}
