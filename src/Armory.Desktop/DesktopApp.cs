@@ -144,6 +144,8 @@ public sealed class DesktopApp
             Console.Error.WriteLine("armory: cannot open a window (no display? on a server run it under xvfb-run)");
             return 1;
         }
+        // the fonts are looked up and rasterised while the window opens
+        var fontWork = FontSet.Prepare();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // decided before the window opens: the library keeps a multisampling request across a close and reopen
         bool software = GpuInfo.SoftwareOnly();
@@ -158,7 +160,7 @@ public sealed class DesktopApp
         if (software || GpuInfo.IsSoftware(renderer)) Debug.Log($"Renderer {renderer ?? "unknown"}: software, multisampling {(software ? "off" : "on")}");
         else Debug.Log($"Renderer {renderer ?? "unknown"}");
         Console.CancelKeyPress += OnCancel;
-        try { return Loop(host, first); }
+        try { return Loop(host, first, fontWork); }
         finally
         {
             Console.CancelKeyPress -= OnCancel;
@@ -169,11 +171,11 @@ public sealed class DesktopApp
 
     void OnCancel(object? sender, ConsoleCancelEventArgs e) { e.Cancel = true; interrupted = true; }
 
-    int Loop(EngineHost host, string first)
+    int Loop(EngineHost host, string first, Task<FontSet.Prepared> fontWork)
     {
         Raylib.SetExitKey(KeyboardKey.Null); // Esc is the phone's back key, not "close"
         Raylib.SetWindowMinSize(180, 320);
-        using var renderer = new FrameRenderer();
+        using var renderer = new FrameRenderer(fontWork);
         var input = Replay == null ? new DesktopInput() : null;
         ScriptRunner? runner = null;
         if (script != null && input != null)

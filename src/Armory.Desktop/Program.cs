@@ -19,6 +19,7 @@ public static class Program
             return 2;
         }
         if (o.Help) { Console.Out.Write(CommandLine.Usage()); return 0; }
+        Armory.Services.ServiceSettings.WarmInBackground();
 
         if (o.Screenshot != null && !CanWriteScreenshot(o.Screenshot, out var why))
         {

@@ -34,19 +34,19 @@ public sealed class FontSet : IGlyphMetrics, IDisposable
         return list.ToArray();
     }
 
-    public FontSet()
+    public FontSet() : this(Prepare()) { }
+
+    /// <summary>Finishes the fonts <paramref name="prepared"/> rasterised (the atlas goes to the GPU here, so this
+    /// runs on the window's thread).</summary>
+    public FontSet(Task<Prepared> prepared)
     {
-        // both look-ups at once: each is a child process, and start-up waits for them
-        var boldLookup = Task.Run(() => FindFont("DejaVu Sans:bold", "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf"));
-        var regular = FindFont("DejaVu Sans", "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf");
-        var bold = boldLookup.Result;
-        var cps = Codepoints();
-        if (regular != null && TryLoad(regular, cps, out var f))
+        var p = prepared.Result;
+        if (p.Regular != null && TryLoad(p.Regular, out var f))
         {
             Regular = f;
-            RegularPath = regular;
-            LineHeight = ReadLineHeight(regular) ?? LineHeight;
-            if (bold != null && bold != regular && TryLoad(bold, cps, out var b)) { Bold = b; HasBoldFile = true; }
+            RegularPath = p.Regular.Path;
+            LineHeight = p.Regular.LineHeight ?? LineHeight;
+            if (p.Bold != null && TryLoad(p.Bold, out var b)) { Bold = b; HasBoldFile = true; }
             else Bold = Regular;
         }
         else
@@ -56,19 +56,95 @@ public sealed class FontSet : IGlyphMetrics, IDisposable
             IsFallback = true;
             LineHeight = 1f;
         }
+        p.Release();
         Index(Regular, regularIndex);
         Index(Bold, boldIndex);
     }
 
-    static unsafe bool TryLoad(string path, int[] cps, out Font font)
+    /// <summary>A font file's glyphs and atlas, made without the window: the CPU half of loading a font.</summary>
+    public sealed unsafe class Rasterised
     {
-        font = Raylib.LoadFontEx(path, AtlasSize, cps, cps.Length);
-        if (font.GlyphCount == 0 || font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id) return false;
+        public string Path = "";
+        public float? LineHeight;
+        public GlyphInfo* Glyphs;
+        public Rectangle* Recs;
+        public Image Atlas;
+        public int Count;
+        public bool Taken;
+    }
+
+    /// <summary>The regular and bold fonts as found and rasterised; null where none was found or it would not load.</summary>
+    public sealed class Prepared
+    {
+        public Rasterised? Regular, Bold;
+
+        /// <summary>Frees what no font took.</summary>
+        internal unsafe void Release()
+        {
+            foreach (var r in new[] { Regular, Bold })
+            {
+                if (r == null || r.Taken) continue;
+                if (r.Atlas.Data != null) Raylib.UnloadImage(r.Atlas);
+                if (r.Glyphs != null) Raylib.UnloadFontData(r.Glyphs, r.Count);
+                if (r.Recs != null) Raylib.MemFree(r.Recs);
+            }
+        }
+    }
+
+    /// <summary>Finds the fonts (fontconfig, a child process each) and rasterises their glyphs on a worker thread,
+    /// so the window can open meanwhile.</summary>
+    public static Task<Prepared> Prepare() => Task.Run(() =>
+    {
+        // both look-ups at once: each is a child process
+        var boldLookup = Task.Run(() => FindFont("DejaVu Sans:bold", "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf"));
+        var regular = FindFont("DejaVu Sans", "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf");
+        var bold = boldLookup.Result;
+        var cps = Codepoints();
+        var p = new Prepared();
+        if (regular == null) return p;
+        p.Regular = Rasterise(regular, cps);
+        if (p.Regular != null)
+        {
+            p.Regular.LineHeight = ReadLineHeight(regular);
+            if (bold != null && bold != regular) p.Bold = Rasterise(bold, cps);
+        }
+        return p;
+    });
+
+    /// <summary>What the library's font loading does before it needs the GPU: each glyph's bitmap and the atlas.</summary>
+    static unsafe Rasterised? Rasterise(string path, int[] cps)
+    {
+        byte[] data;
+        try { data = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        var r = new Rasterised { Path = path, Count = cps.Length };
+        fixed (byte* d = data)
+        fixed (int* c = cps)
+            r.Glyphs = Raylib.LoadFontData(d, data.Length, AtlasSize, c, cps.Length, FontType.Default);
+        if (r.Glyphs == null) return null;
+        Rectangle* recs = null;
+        r.Atlas = Raylib.GenImageFontAtlas(r.Glyphs, &recs, cps.Length, AtlasSize, GlyphPadding, 0);
+        r.Recs = recs;
+        return r;
+    }
+
+    // the library's own padding around each glyph of a loaded font
+    const int GlyphPadding = 4;
+
+    static unsafe bool TryLoad(Rasterised r, out Font font)
+    {
+        font = default;
+        if (r.Atlas.Data == null || r.Recs == null) return false;
+        var tex = Raylib.LoadTextureFromImage(r.Atlas);
+        if (tex.Id == 0) return false;
         // mipmaps keep small text smooth when the 64 px atlas is scaled down a lot
-        var tex = font.Texture;
         Raylib.GenTextureMipmaps(&tex);
-        font.Texture = tex;
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+        font = new Font { BaseSize = AtlasSize, GlyphCount = r.Count, GlyphPadding = GlyphPadding, Texture = tex, Recs = r.Recs, Glyphs = r.Glyphs };
+        // the font owns the glyphs and rectangles now (freed with it); the atlas image was only for the upload
+        Raylib.UnloadImage(r.Atlas);
+        r.Atlas = default;
+        r.Taken = true;
         return true;
     }
 

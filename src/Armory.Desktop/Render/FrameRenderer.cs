@@ -19,9 +19,12 @@ public sealed class FrameRenderer : IDisposable
 
     public RenderContext Context { get; }
 
-    public FrameRenderer()
+    public FrameRenderer() : this(FontSet.Prepare()) { }
+
+    /// <summary>With the fonts already being rasterised (started before the window opened).</summary>
+    public FrameRenderer(Task<FontSet.Prepared> fontWork)
     {
-        fonts = new FontSet();
+        fonts = new FontSet(fontWork);
         shader = new LitShader();
         if (!shader.Valid) Debug.LogError("Mesh shader did not compile; meshes are not drawn");
         Context = new RenderContext(scene, textures, meshes, fonts, shader);

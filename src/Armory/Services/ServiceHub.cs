@@ -17,7 +17,11 @@ public static class ServiceHub
     public static ISystemPanels Panels { get; set; }
     public static ISocialSdk Social { get; set; }
     public static IClock Clock { get; set; }
-    public static ServiceSettings Settings { get; set; }
+    static ServiceSettings settings;
+
+    /// <summary>The stand-ins' settings; the shipped defaults until some are installed (read when first asked
+    /// for, so a fresh engine does not wait for the settings file to be parsed).</summary>
+    public static ServiceSettings Settings { get => settings ?? ServiceSettings.Defaults; set => settings = value; }
 
     static ServiceHub() => UseQuietDefaults();
 
@@ -36,6 +40,6 @@ public static class ServiceHub
         Panels = screens;
         Social = new QuietSocialSdk();
         Clock = new SystemClock();
-        Settings = ServiceSettings.Defaults;
+        settings = null;
     }
 }

@@ -100,6 +100,10 @@ public sealed record ServiceSettings
     /// <summary>The shipped defaults.</summary>
     public static ServiceSettings Defaults => shipped ??= Sanitize(Parse(ShippedNode()));
 
+    /// <summary>Parses the shipped settings once without keeping them, on a worker thread: the serializer's first
+    /// use is slow, and start-up need not wait for it.</summary>
+    public static Task WarmInBackground() => Task.Run(() => Parse(ShippedNode()));
+
     static JsonNode ShippedNode()
     {
         using var s = typeof(ServiceSettings).Assembly.GetManifestResourceStream("Armory.services.json");
