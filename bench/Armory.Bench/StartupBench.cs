@@ -7,7 +7,8 @@ namespace Armory.Bench;
 
 /// <summary>--startup: process start to the first drawn frame, and resident memory, of the program against a bare
 /// window of the same library, each a separate process, alternating, five of each; medians printed.
-/// Memory: the program at Home, the bare window after a few frames.</summary>
+/// Memory: the program at Home, the bare window after a few frames. The program starts both with its content cache
+/// filled (as every start after the first) and with an empty one (a first start); the cache is the bench's own.</summary>
 public static class StartupBench
 {
     const int Runs = 5;
@@ -17,20 +18,34 @@ public static class StartupBench
         var dir = AppContext.BaseDirectory;
         var app = Path.Combine(dir, "Armory.Desktop.dll");
         var self = Path.Combine(dir, "Armory.Bench.dll");
-        var bareFirst = new List<double>(); var appFirst = new List<double>();
-        var bareRss = new List<double>(); var appRss = new List<double>();
-        for (int i = 0; i < Runs; i++)
+        var bareFirst = new List<double>(); var bareRss = new List<double>();
+        var coldFirst = new List<double>(); var coldRss = new List<double>();
+        var warmFirst = new List<double>(); var warmRss = new List<double>();
+        // the content cache of the warm runs: the bench's own, filled by one run first, deleted at the end
+        var cache = Directory.CreateTempSubdirectory("armory-startup-cache").FullName;
+        try
         {
-            var (bf, br) = Bare(self);
-            bareFirst.Add(bf); bareRss.Add(br);
-            var (af, ar) = App(app);
-            appFirst.Add(af); appRss.Add(ar);
+            App(app, cache);
+            for (int i = 0; i < Runs; i++)
+            {
+                var (bf, br) = Bare(self);
+                bareFirst.Add(bf); bareRss.Add(br);
+                var (cf, cr) = App(app, null);
+                coldFirst.Add(cf); coldRss.Add(cr);
+                var (wf, wr) = App(app, cache);
+                warmFirst.Add(wf); warmRss.Add(wr);
+            }
         }
-        double mbf = Median(bareFirst), maf = Median(appFirst), mbr = Median(bareRss), mar = Median(appRss);
-        Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-            "startup first frame: program {0:0} ms, bare window {1:0} ms, ratio {2:0.00} (medians of {3})", maf, mbf, maf / mbf, Runs));
-        Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-            "startup memory: program at Home {0:0} MB, bare window {1:0} MB, {2:0} MB above", mar, mbr, mar - mbr));
+        finally { try { Directory.Delete(cache, true); } catch (IOException) { } }
+        double mbf = Median(bareFirst), mbr = Median(bareRss);
+        foreach (var (what, first, rss) in new[] { ("content cache filled", warmFirst, warmRss), ("empty content cache", coldFirst, coldRss) })
+        {
+            double maf = Median(first), mar = Median(rss);
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+                "startup first frame ({4}): program {0:0} ms, bare window {1:0} ms, ratio {2:0.00} (medians of {3})", maf, mbf, maf / mbf, Runs, what));
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+                "startup memory ({3}): program at Home {0:0} MB, bare window {1:0} MB, {2:0} MB above", mar, mbr, mar - mbr, what));
+        }
         return 0;
     }
 
@@ -44,13 +59,15 @@ public static class StartupBench
         return (double.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture));
     }
 
-    static (double first, double rss) App(string app)
+    /// <summary>One start of the program, to Home; <paramref name="cache"/> null: an empty cache of its own.</summary>
+    static (double first, double rss) App(string app, string cache)
     {
         var tmp = Directory.CreateTempSubdirectory("armory-startup").FullName;
         try
         {
             File.WriteAllText(Path.Combine(tmp, "s.txt"), "waitfor gunScreeenBtn 60\nwait 1\nquit\n");
-            RunProcess(app, tmp, "--audio", "none", "--ads", "nofill", "--data-dir", Path.Combine(tmp, "data"), "--script", Path.Combine(tmp, "s.txt"));
+            RunProcess(app, tmp, "--audio", "none", "--ads", "nofill", "--data-dir", Path.Combine(tmp, "data"), "--script", Path.Combine(tmp, "s.txt"),
+                "--cache-dir", cache ?? Path.Combine(tmp, "cache"));
             var log = File.ReadAllText(Path.Combine(tmp, "armory", "armory.log"));
             var f = Regex.Match(log, @"First frame drawn (\d+) ms");
             var m = Regex.Match(log, @"Resident memory (\d+) MB");
