@@ -22,34 +22,51 @@ public static class BoardTemplates
     /// with one error line naming it; the rest of the board still opens.</summary>
     public static Set Build(IReadOnlyList<BoardCatalogue.Row> rows)
     {
+        var set = new Set();
+        var steps = Steps(set, rows);
+        while (steps.MoveNext()) { }
+        return set;
+    }
+
+    /// <summary>Builds the board into <paramref name="set"/> a piece per step (the pictures, the effects, then a few
+    /// catalogue entries at a time), so a loading screen can draw between them.</summary>
+    public static IEnumerator<int> Steps(Set set, IReadOnlyList<BoardCatalogue.Row> rows)
+    {
         BoardArt.WarmWeapons();
-        var set = new Set
-        {
-            asset = ScriptableObject.CreateInstance<GunSoundAsset>(),
-            pools = ScriptableObject.CreateInstance<PoolAsset>(),
-        };
+        yield return 0;
+        set.asset = ScriptableObject.CreateInstance<GunSoundAsset>();
+        set.pools = ScriptableObject.CreateInstance<PoolAsset>();
         set.asset.normalRarity = BoardArt.Frame(GunRarity.Normal);
         set.asset.epicRarity = BoardArt.Frame(GunRarity.Epic);
         set.asset.legendRarity = BoardArt.Frame(GunRarity.Legend);
+        yield return 1;
         using (World.TemplateScope())
         {
             set.pools.poolDataList.Add(new PoolData(PoolType.SmokeFx, BoardEffects.SmokePuff()));
             set.pools.poolDataList.Add(new PoolData(PoolType.Explosion_2, BoardEffects.Explosion(PoolType.Explosion_2)));
             set.pools.poolDataList.Add(new PoolData(PoolType.Explosion_6, BoardEffects.Explosion(PoolType.Explosion_6)));
-            foreach (var row in rows)
-            {
-                if (row == null) continue;
-                if (row.IsAdCell)
-                {
-                    set.asset.dataList.Add(new GunSoundData { id = -1, gunName = "", gunPf = null });
-                    continue;
-                }
-                var entry = Entry(row);
-                if (entry != null) set.asset.dataList.Add(entry);
-            }
         }
-        return set;
+        yield return 2;
+        int done = 0;
+        foreach (var row in rows)
+        {
+            if (row == null) continue;
+            if (row.IsAdCell)
+            {
+                set.asset.dataList.Add(new GunSoundData { id = -1, gunName = "", gunPf = null });
+                continue;
+            }
+            GunSoundData entry;
+            using (World.TemplateScope()) entry = Entry(row);
+            if (entry != null) set.asset.dataList.Add(entry);
+            if (++done % EntriesPerStep == 0) yield return 2 + done / EntriesPerStep;
+        }
     }
+
+    const int EntriesPerStep = 4;
+
+    /// <summary>About how many steps <see cref="Steps"/> takes for the shipped catalogue.</summary>
+    public static int StepCount => 3 + BoardCatalogue.Rows.Count(r => r != null && !r.IsAdCell) / EntriesPerStep;
 
     static GunSoundData Entry(BoardCatalogue.Row row)
     {

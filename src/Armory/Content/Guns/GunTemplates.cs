@@ -37,11 +37,26 @@ public static class GunTemplates
 
     public static Set BuildAll()
     {
-        var rows = GunCatalogue.Rows;
+        var set = NewSet();
+        var steps = Steps(set);
+        while (steps.MoveNext()) { }
+        return set;
+    }
+
+    /// <summary>The set before its guns are built.</summary>
+    public static Set NewSet()
+    {
         int count = GunCatalogue.Guns.Max(r => r.IdItem) + 1;
         var set = new Set { guns = new GameObject[count], reviews = new GameObject[count] };
         set.catalogue = ScriptableObject.CreateInstance<InventoryHardData>();
         set.config = ScriptableObject.CreateInstance<GunConfig>();
+        return set;
+    }
+
+    /// <summary>Fills <paramref name="set"/> one catalogue gun per step, so a loading screen can draw between them.</summary>
+    public static IEnumerator<int> Steps(Set set)
+    {
+        var rows = GunCatalogue.Rows;
         foreach (var row in rows)
         {
             if (row.IdItem < 0)
@@ -64,9 +79,12 @@ public static class GunTemplates
                 set.guns[row.IdItem] = BuildGun(kind, row);
                 set.reviews[row.IdItem] = BuildReview(kind);
             }
+            yield return row.IdItem;
         }
-        return set;
     }
+
+    /// <summary>How many steps <see cref="Steps"/> takes.</summary>
+    public static int StepCount => GunCatalogue.Rows.Count(r => r.IdItem >= 0);
 
     static float FitScale(GameObject root)
     {
