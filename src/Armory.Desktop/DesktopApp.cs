@@ -55,6 +55,7 @@ public sealed class DesktopApp
         Application.persistentDataPath = folders.Data;
         // a folder that cannot be made or written only costs the time of making the content again
         ContentCache.Folder = folders.Cache;
+        Task.Run(() => ContentCache.Prune());
         DesktopNetwork.Install();
         GameBoot.Configure(folders.Data);
         RenderCheckScene.Register();
@@ -203,6 +204,8 @@ public sealed class DesktopApp
         host.Boot(first);
 
         int fps = 0, frames = 0, exit = 0;
+        var bootScene = SceneManager.GetActiveScene();
+        bool settled = false;
         var clock = Stopwatch.StartNew();
         double last = 0;
         while (true)
@@ -248,6 +251,13 @@ public sealed class DesktopApp
             pendingShots.Clear();
             Raylib.EndDrawing();
             if (frames == 1) LogStartUp();
+            if (!settled && SceneManager.GetActiveScene() != bootScene)
+            {
+                // the start's leftovers (painting and synthesis buffers, cache reads) go back to the system once,
+                // as the first scene after the loading screen shows
+                settled = true;
+                GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            }
 
             if (runner is { Failed: true }) { exit = runner.ExitCode; break; }
             if (done) break;

@@ -6,7 +6,14 @@ public class Texture2D : Texture
     readonly int w, h;
     public override int width => w;
     public override int height => h;
-    public readonly Color32[] pixels;
+    Color32[] data;
+    Func<Color32[]> deferred;
+
+    /// <summary>The pixels, bottom row first; a texture made with a recipe makes them on the first use.</summary>
+    public Color32[] pixels => data ?? Make();
+
+    /// <summary>Whether the pixels exist yet (false only for a recipe texture not used so far).</summary>
+    public bool IsMade => data != null;
     public int version { get; private set; }
     public FilterMode filterMode { get; set; } = FilterMode.Bilinear;
 
@@ -15,8 +22,32 @@ public class Texture2D : Texture
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width));
         w = width;
         h = height;
-        pixels = new Color32[width * height];
+        data = new Color32[width * height];
         name = "Texture2D";
+    }
+
+    /// <summary>A texture whose pixels <paramref name="make"/> gives on their first use (drawn, read or written):
+    /// a picture that may never be shown holds no memory until it is.</summary>
+    public Texture2D(int width, int height, Func<Color32[]> make)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width));
+        w = width;
+        h = height;
+        deferred = make ?? throw new ArgumentNullException(nameof(make));
+        name = "Texture2D";
+    }
+
+    Color32[] Make()
+    {
+        lock (this)
+        {
+            if (data != null) return data;
+            var made = deferred();
+            if (made == null || made.Length != w * h) throw new InvalidOperationException($"texture {name}: the recipe gave {made?.Length ?? 0} pixels for {w} x {h}");
+            data = made;
+            deferred = null;
+            return data;
+        }
     }
 
     public void SetPixel(int x, int y, Color c)

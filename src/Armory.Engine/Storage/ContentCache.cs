@@ -57,34 +57,45 @@ public static class ContentCache
     public static string PathOf(byte[] key) => Path.Combine(folder ?? "", Convert.ToHexString(key).ToLowerInvariant() + ".bin");
 
     /// <summary>The payload stored under <paramref name="key"/>, or null: off, absent, or not a whole, matching entry.</summary>
-    public static byte[] Read(byte[] key)
+    public static byte[] Read(byte[] key) => ReadArray<byte>(key, -1);
+
+    /// <summary>The payload as an array of <typeparamref name="T"/> (read straight into it), or null: off, absent,
+    /// not a whole, matching entry, or not <paramref name="count"/> items long (any length when negative).</summary>
+    static T[] ReadArray<T>(byte[] key, int count) where T : unmanaged
     {
         var dir = folder;
         if (dir == null) return null;
         var path = Path.Combine(dir, Convert.ToHexString(key).ToLowerInvariant() + ".bin");
-        byte[] file;
         try
         {
             if (!File.Exists(path)) return null;
-            file = File.ReadAllBytes(path);
+            using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+            Span<byte> header = stackalloc byte[HeaderSize];
+            if (f.Length < HeaderSize || f.ReadAtLeast(header, HeaderSize, throwOnEndOfStream: false) != HeaderSize) return null;
+            if (!header[..4].SequenceEqual(Magic) || BinaryPrimitives.ReadInt32LittleEndian(header[4..]) != FormatVersion) return null;
+            if (!header.Slice(8, 32).SequenceEqual(key)) return null;
+            long length = BinaryPrimitives.ReadInt64LittleEndian(header[40..]);
+            int size = Marshal.SizeOf<T>();
+            if (length != f.Length - HeaderSize || length % size != 0 || length / size > Array.MaxLength) return null;
+            if (count >= 0 && length != (long)count * size) return null;
+            var data = new T[length / size];
+            var bytes = MemoryMarshal.AsBytes(data.AsSpan());
+            if (f.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false) != bytes.Length) return null;
+            Span<byte> sum = stackalloc byte[32];
+            SHA256.HashData(bytes, sum);
+            if (!sum.SequenceEqual(header.Slice(48, 32))) return null;
+            Interlocked.Increment(ref hits);
+            // the pruning keeps what was used lately: mark a hit, at most once a day per entry
+            var now = DateTime.UtcNow;
+            if (now - File.GetLastWriteTimeUtc(path) > TimeSpan.FromDays(1))
+                try { File.SetLastWriteTimeUtc(path, now); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            return data;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Interlocked.Increment(ref failures);
             return null;
         }
-        if (file.Length < HeaderSize) return null;
-        ReadOnlySpan<byte> s = file;
-        if (!s[..4].SequenceEqual(Magic) || BinaryPrimitives.ReadInt32LittleEndian(s[4..]) != FormatVersion) return null;
-        if (!s.Slice(8, 32).SequenceEqual(key)) return null;
-        long length = BinaryPrimitives.ReadInt64LittleEndian(s[40..]);
-        if (length != file.Length - HeaderSize) return null;
-        var payload = s[HeaderSize..];
-        Span<byte> sum = stackalloc byte[32];
-        SHA256.HashData(payload, sum);
-        if (!sum.SequenceEqual(s.Slice(48, 32))) return null;
-        Interlocked.Increment(ref hits);
-        return payload.ToArray();
     }
 
     /// <summary>Stores <paramref name="payload"/> under <paramref name="key"/>; a folder that cannot be written
@@ -123,20 +134,74 @@ public static class ContentCache
     /// <summary>The entry of that key read back, or made with <paramref name="make"/> and stored.</summary>
     public static T[] GetOrMake<T>(byte[] key, Func<T[]> make) where T : unmanaged
     {
-        var bytes = folder != null ? Read(key) : null;
-        if (bytes != null && bytes.Length % Marshal.SizeOf<T>() == 0) return MemoryMarshal.Cast<byte, T>(bytes).ToArray();
+        var read = ReadArray<T>(key, -1);
+        if (read != null) return read;
         Miss();
         var made = make();
         Write(key, MemoryMarshal.AsBytes(made.AsSpan()));
         return made;
     }
 
-    /// <summary>Fills <paramref name="into"/> from the entry of that key when there is one of exactly its size.</summary>
-    public static bool TryReadInto<T>(byte[] key, Span<T> into) where T : unmanaged
+    /// <summary>Above this many bytes the folder is pruned, least lately used entries first, down to three quarters
+    /// (each new build of the generators makes its own entries, so old ones would otherwise pile up).</summary>
+    public const long SizeLimit = 512L << 20;
+
+    /// <summary>Deletes left-over temporary files and, while the entries pass <paramref name="limit"/> bytes, the
+    /// least lately used ones. Anything that cannot be deleted is left: another run may be using it.</summary>
+    public static void Prune(long limit = SizeLimit)
     {
-        var bytes = folder != null ? Read(key) : null;
-        if (bytes == null || bytes.Length != into.Length * Marshal.SizeOf<T>()) { Miss(); return false; }
-        MemoryMarshal.Cast<byte, T>(bytes).CopyTo(into);
+        var dir = folder;
+        if (dir == null || !Directory.Exists(dir)) return;
+        try
+        {
+            var info = new DirectoryInfo(dir);
+            var cutoff = DateTime.UtcNow - TimeSpan.FromHours(1);
+            foreach (var tmp in info.EnumerateFiles("*.tmp"))
+                if (tmp.LastWriteTimeUtc < cutoff) try { tmp.Delete(); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            var entries = info.GetFiles("*.bin");
+            long total = entries.Sum(f => f.Length);
+            if (total <= limit) return;
+            foreach (var f in entries.OrderBy(f => f.LastWriteTimeUtc))
+            {
+                if (total <= limit / 4 * 3) break;
+                long size = f.Length;
+                try { f.Delete(); total -= size; } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
+    /// <summary>Makes and stores the entry of that key unless a whole-looking one is there (its payload is checked
+    /// when it is read). False when the cache is off.</summary>
+    public static bool Ensure<T>(byte[] key, Func<T[]> make) where T : unmanaged
+    {
+        var dir = folder;
+        if (dir == null) return false;
+        try
+        {
+            var path = Path.Combine(dir, Convert.ToHexString(key).ToLowerInvariant() + ".bin");
+            if (File.Exists(path))
+            {
+                using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1);
+                Span<byte> header = stackalloc byte[HeaderSize];
+                if (f.ReadAtLeast(header, HeaderSize, throwOnEndOfStream: false) == HeaderSize && header[..4].SequenceEqual(Magic)
+                    && BinaryPrimitives.ReadInt32LittleEndian(header[4..]) == FormatVersion && header.Slice(8, 32).SequenceEqual(key)
+                    && BinaryPrimitives.ReadInt64LittleEndian(header[40..]) == f.Length - HeaderSize)
+                    return true;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        Miss();
+        Write(key, MemoryMarshal.AsBytes(make().AsSpan()));
+        return true;
+    }
+
+    /// <summary>Fills <paramref name="into"/> from the entry of that key when there is one of exactly its size.</summary>
+    public static bool TryReadInto<T>(byte[] key, T[] into) where T : unmanaged
+    {
+        var read = ReadArray<T>(key, into.Length);
+        if (read == null) { Miss(); return false; }
+        read.CopyTo(into, 0);
         return true;
     }
 

@@ -95,4 +95,48 @@ public sealed class ContentCacheTests : IDisposable
         Assert.Equal(3, made);
         Assert.Single(Directory.GetFiles(dir)); // nothing written while off
     }
+
+    [Fact]
+    public void Pruning_drops_the_least_lately_used_entries_past_the_limit_and_old_temporary_files()
+    {
+        var now = DateTime.UtcNow;
+        string Entry(string name, int kb, double hoursAgo)
+        {
+            var path = Path.Combine(dir, name);
+            File.WriteAllBytes(path, new byte[kb * 1024]);
+            File.SetLastWriteTimeUtc(path, now.AddHours(-hoursAgo));
+            return path;
+        }
+        var oldest = Entry("a.bin", 40, 50);
+        var older = Entry("b.bin", 40, 30);
+        var recent = Entry("c.bin", 40, 2);
+        var newest = Entry("d.bin", 40, 0);
+        var staleTmp = Entry("e.bin.1.x.tmp", 1, 5);
+        var freshTmp = Entry("f.bin.2.y.tmp", 1, 0);
+
+        ContentCache.Prune(limit: 120 * 1024); // 160 KB of entries: down to 90 KB, oldest first
+        Assert.Equal(new[] { false, false, true, true, false, true },
+            new[] { oldest, older, recent, newest, staleTmp, freshTmp }.Select(File.Exists).ToArray());
+
+        ContentCache.Prune(limit: 120 * 1024); // under the limit: nothing more goes
+        Assert.True(File.Exists(recent) && File.Exists(newest));
+    }
+
+    [Fact]
+    public void A_recipe_texture_makes_its_pixels_once_on_first_use()
+    {
+        int made = 0;
+        var t = new Texture2D(4, 2, () => { made++; return Enumerable.Repeat(new Color32(1, 2, 3, 4), 8).ToArray(); });
+        Assert.False(t.IsMade);
+        Assert.Equal((4, 2), (t.width, t.height));
+        Assert.Equal(0, made);
+        Assert.Equal(new Color32(1, 2, 3, 4), t.pixels[7]);
+        t.pixels[0] = new Color32(9, 9, 9, 9);
+        Assert.Equal(new Color32(9, 9, 9, 9), (Color32)t.GetPixel(0, 0));
+        Assert.True(t.IsMade);
+        Assert.Equal(1, made);
+
+        var wrong = new Texture2D(4, 2, () => new Color32[3]);
+        Assert.Throws<InvalidOperationException>(() => wrong.pixels);
+    }
 }

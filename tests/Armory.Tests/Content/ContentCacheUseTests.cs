@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Armory.Content.Audio;
+using Armory.Content.Board;
 using Armory.Content.Models;
 using Armory.Engine;
 
@@ -75,5 +76,35 @@ public sealed class ContentCacheUseTests : IDisposable
             Assert.Equal((GunIcons.Width, GunIcons.Height), (read.width, read.height));
         }
         finally { GunIcons.ClearCache(); host.Dispose(); }
+    }
+
+    [Fact]
+    public void Board_weapons_warmed_into_the_cache_hold_no_pixels_until_used_and_then_the_painted_ones()
+    {
+        var host = new HeadlessHost();
+        try
+        {
+            BoardArt.ClearWeapons();
+            BoardArt.WarmWeapons();
+            var types = Enum.GetValues<GunSoundType>();
+            Assert.All(types, t => Assert.False(((Texture2D)BoardArt.Weapon(t).texture).IsMade));
+            Assert.Equal(types.Length, ContentCache.Counts.misses);
+            BoardArt.WarmWeapons(); // already there: nothing painted again
+            Assert.Equal(types.Length, ContentCache.Counts.misses);
+
+            var pick = new[] { types[0], types[types.Length / 2], types[^1] };
+            var read = pick.Select(t => ((Texture2D)BoardArt.Weapon(t).texture).pixels.ToArray()).ToArray();
+            Assert.Equal(pick.Length, ContentCache.Counts.hits);
+
+            ContentCache.Folder = null;
+            BoardArt.ClearWeapons();
+            for (int i = 0; i < pick.Length; i++)
+            {
+                var fresh = BoardArt.Weapon(pick[i]);
+                Assert.Equal(((Texture2D)fresh.texture).pixels, read[i]);
+                Assert.Equal("weapon_" + pick[i], fresh.texture.name);
+            }
+        }
+        finally { BoardArt.ClearWeapons(); host.Dispose(); }
     }
 }

@@ -16,19 +16,53 @@ public static class BoardArt
     static readonly ConcurrentDictionary<(Calibre, bool), Sprite> bullets = new();
     static readonly ConcurrentDictionary<string, Sprite> misc = new();
 
-    /// <summary>Paints every weapon picture at once, on worker threads.</summary>
-    public static void WarmWeapons() => Parallel.ForEach(Enum.GetValues<GunSoundType>(), t => Weapon(t));
+    /// <summary>Makes every weapon picture at hand for the board, on worker threads: with a content cache, each is
+    /// painted into it unless it is there already, and its pixels are read back when it is first drawn, so a run
+    /// that never opens the board holds none of them; without one they are painted now.</summary>
+    public static void WarmWeapons() => Parallel.ForEach(Enum.GetValues<GunSoundType>(), t =>
+    {
+        var tex = Weapon(t).texture as Texture2D;
+        if (tex.IsMade) return;
+        var (w, h) = WeaponPixels(t);
+        if (!ContentCache.Ensure(WeaponKey(t, w, h), () => PaintWeapon(t, w, h))) _ = tex.pixels;
+    });
 
-    public static Sprite Weapon(GunSoundType type) => weapons.GetOrAdd(type, PaintWeapon);
+    public static Sprite Weapon(GunSoundType type) => weapons.GetOrAdd(type, WeaponSprite);
 
-    static Sprite PaintWeapon(GunSoundType type)
+    internal static void ClearWeapons() => weapons.Clear();
+
+    /// <summary>Raised whenever the weapons' painting changes, so cached pictures are made again.</summary>
+    public const int WeaponVersion = 1;
+
+    public static byte[] WeaponKey(GunSoundType type, int w, int h)
+        => ContentCache.Key("board-weapon", WeaponVersion, typeof(BoardArt).Assembly, $"{type} {w}x{h}");
+
+    static (int w, int h) WeaponPixels(GunSoundType type)
     {
         var d = WeaponDesigns.For(type);
         int w = (int)MathF.Round(d.WorldWidth * PixelsPerUnit);
-        int h = (int)MathF.Round(w * d.Height / d.Width);
+        return (w, (int)MathF.Round(w * d.Height / d.Width));
+    }
+
+    static Sprite WeaponSprite(GunSoundType type)
+    {
+        var d = WeaponDesigns.For(type);
+        var (w, h) = WeaponPixels(type);
+        var key = WeaponKey(type, w, h);
+        string name = "weapon_" + type;
+        var tex = new Texture2D(w, h, () => ContentCache.GetOrMake(key, () => PaintWeapon(type, w, h))) { name = name, filterMode = FilterMode.Bilinear };
+        tex.Apply();
+        var s = Sprite.Create(tex, new Armory.Engine.Rect(0, 0, w, h), new Vector2(0.5f, 0.5f), w / d.WorldWidth);
+        s.name = name;
+        return s;
+    }
+
+    static Color32[] PaintWeapon(GunSoundType type, int w, int h)
+    {
+        var d = WeaponDesigns.For(type);
         var c = new ShapeCanvas(w, h, d.Width, d.Height, mirror: true, margin: 4f);
         d.Paint(c);
-        return c.Sprite("weapon_" + type, w / d.WorldWidth, new Vector2(0.5f, 0.5f));
+        return c.Texture.pixels;
     }
 
     /// <summary>A design point of the weapon's picture in the weapon's local space (picture centred, facing left).</summary>
