@@ -38,11 +38,13 @@ public static class CommandLine
         "Esc              the phone's back key",
         "Space            press the fire area; where there is none, the focused control",
         "S                shake the phone once",
+        "Page Up/Down     turn the gun on the inspection screen (as a drag up or down)",
         "F8               airplane mode on/off",
         "F11              full screen on/off",
         "F12              screenshot into the data folder's screenshots/",
         "game pad         A or right trigger = Space (fire; held = touching), B = Esc (back), d-pad = arrows (focus),",
-        "                 shoulder buttons = previous/next fire mode, left stick = move the phone, a quick flick = shake;",
+        "                 shoulder buttons = previous/next fire mode, left stick = move the phone, a quick flick = shake,",
+        "                 right stick up/down = turn the gun on the inspection screen;",
         "                 the phone's vibration rumbles the pad where the platform can, else the phone view jitters",
     };
 

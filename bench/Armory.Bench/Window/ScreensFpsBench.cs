@@ -205,6 +205,11 @@ public static class ScreensFpsBench
             sim.inspectBtn.onClick.Invoke();
             run.Seconds(1.0);
         }, null);
+        yield return ("inspection-apart", () =>
+        {
+            EngineObject.FindObjectOfType<ExplodedView>(true).explodeBtn.onClick.Invoke();
+            run.Seconds(1.0);
+        }, null);
         Rocket rocket = null;
         yield return ("rocket-flight", () =>
         {

@@ -25,6 +25,8 @@ public static class KeyMap
             [KeyCode.RightShift] = KeyboardKey.RightShift,
             [KeyCode.LeftControl] = KeyboardKey.LeftControl,
             [KeyCode.RightControl] = KeyboardKey.RightControl,
+            [KeyCode.PageUp] = KeyboardKey.PageUp,
+            [KeyCode.PageDown] = KeyboardKey.PageDown,
         };
         for (var k = KeyCode.A; k <= KeyCode.Z; k++) m[k] = KeyboardKey.A + (k - KeyCode.A);
         for (var k = KeyCode.Alpha0; k <= KeyCode.Alpha9; k++) m[k] = KeyboardKey.Zero + (k - KeyCode.Alpha0);

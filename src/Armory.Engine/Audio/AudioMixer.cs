@@ -1,5 +1,7 @@
-#nullable disable // not annotated yet
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 
 namespace Armory.Engine;
 
@@ -23,7 +25,7 @@ public static class AudioMixer
     {
         public Op op;
         public int slot, gen, bus;
-        public AudioClip clip;
+        public AudioClip? clip; // Start only; dropped once applied
         public float scale, volume;
         public double step;
         public bool loop, mute, paused;
@@ -33,7 +35,7 @@ public static class AudioMixer
     {
         public bool active, stopping, loop, fresh;
         public int gen, bus, channels, frames;
-        public float[] data;
+        public float[]? data; // the clip's samples while active
         public double pos, step;
         public float scale, gain;
     }
@@ -45,7 +47,7 @@ public static class AudioMixer
         public bool used, main, inShots;
         public int gen;
         public long seq;
-        public AudioSource owner;
+        public AudioSource? owner; // null once the owner let go of the voice
         // the owner's voices, and the one-shots in start order: intrusive lists, so nothing is scanned per call
         public int prevOwn, nextOwn, prevShot, nextShot;
     }
@@ -157,6 +159,22 @@ public static class AudioMixer
         float ceiling = LimitCeiling;
         for (int f = 0, i = 0; f < frames; f++, i += 2)
         {
+            // not limiting: four frames at a time until one reaches the ceiling, which the loop below then takes
+            if (g >= 1.0 && Vector256.IsHardwareAccelerated)
+            {
+                ref float b = ref MemoryMarshal.GetReference(buf);
+                var vol = Vector256.Create(volume);
+                var ceil = Vector256.Create(ceiling);
+                while (f + 4 <= frames)
+                {
+                    var x = Vector256.LoadUnsafe(ref b, (nuint)i) * vol;
+                    if (Vector256.GreaterThanAny(Vector256.Abs(x), ceil)) break;
+                    x.StoreUnsafe(ref b, (nuint)i);
+                    f += 4;
+                    i += 8;
+                }
+                if (f == frames) break;
+            }
             float l = buf[i] * volume, r = buf[i + 1] * volume;
             float peak = MathF.Max(MathF.Abs(l), MathF.Abs(r));
             if (g >= 1.0 && peak <= ceiling) { buf[i] = l; buf[i + 1] = r; continue; } // the usual case: untouched
@@ -217,13 +235,13 @@ public static class AudioMixer
                     EnsureMixerBus(c.bus);
                     buses[c.bus] = new Bus { volume = c.volume, mute = c.mute, paused = c.paused };
                     break;
-                case Op.Start:
+                case Op.Start when c.clip is { } clip:
                 {
-                    var clip = c.clip;
                     voices[c.slot] = new Voice
                     {
                         active = true, gen = c.gen, bus = c.bus, loop = c.loop,
-                        data = clip.data, channels = clip.channels, frames = clip.samples,
+                        // the mixing loops read without bounds checks: never more frames than the data holds
+                        data = clip.data, channels = clip.channels, frames = Math.Min(clip.samples, clip.data.Length / clip.channels),
                         pos = 0, step = c.step, scale = c.scale, fresh = true,
                     };
                     break;
@@ -251,6 +269,8 @@ public static class AudioMixer
         Array.Resize(ref buses, Math.Max(bus + 1, buses.Length * 2));
     }
 
+    // Voices are mixed one after another into the block, each sample added in the same order as ever, so the
+    // fast paths below give the same sum as a plain per-sample loop would.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void MixVoice(ref Voice v, int slot, Span<float> output, int frames)
     {
@@ -264,20 +284,22 @@ public static class AudioMixer
         // a voice not heard yet starts at its level: no ramp, and nothing leaks from a mute set in the same block
         if (v.fresh) { v.gain = target; v.fresh = false; }
         float g = v.gain;
-        const float dg = 1f / RampFrames;
         var data = v.data;
         int len = v.frames;
         double pos = v.pos, step = v.step;
-        bool mono = v.channels == 1;
-        if (len == 0 || (v.stopping && g <= 0f)) { End(ref v, slot); return; }
+        if (data is null || len == 0 || (v.stopping && g <= 0f)) { End(ref v, slot); return; }
         if (step == 1.0 && g == target && pos == Math.Floor(pos))
         {
-            MixSteady(ref v, slot, output, frames, g);
+            MixSteady(ref v, slot, data, output, frames, g);
             return;
         }
-        for (int i = 0; i < frames; i++)
+        const float dg = 1f / RampFrames;
+        bool mono = v.channels == 1;
+        ref float src = ref MemoryMarshal.GetArrayDataReference(data);
+        ref float dst = ref MemoryMarshal.GetReference(output);
+        int i = 0;
+        while (i < frames)
         {
-            if (g != target) g = g < target ? MathF.Min(target, g + dg) : MathF.Max(target, g - dg);
             int i0 = (int)pos;
             if (i0 >= len)
             {
@@ -285,36 +307,150 @@ public static class AudioMixer
                 pos -= len * Math.Floor(pos / len);
                 i0 = (int)pos;
             }
+            if (g == target && i0 + 1 < len)
+            {
+                // settled, and the next frame is inside the clip: a tight run up to the clip's last frame
+                i = mono
+                    ? ResampleMono(ref src, len, ref dst, i, frames, ref pos, step, g)
+                    : ResampleStereo(ref src, len, ref dst, i, frames, ref pos, step, g);
+                continue;
+            }
+            // one frame the careful way: the gain is ramping, or the next frame is across the loop's seam
+            if (g != target) g = g < target ? MathF.Min(target, g + dg) : MathF.Max(target, g - dg);
             int i1 = i0 + 1;
             if (i1 >= len) i1 = v.loop ? 0 : i0;
             float frac = (float)(pos - i0);
             float l, r;
             if (mono)
             {
-                float a = data[i0];
-                l = r = a + (data[i1] - a) * frac;
+                float a = Unsafe.Add(ref src, i0);
+                l = r = a + (Unsafe.Add(ref src, i1) - a) * frac;
             }
             else
             {
-                float a = data[2 * i0], c = data[2 * i0 + 1];
-                l = a + (data[2 * i1] - a) * frac;
-                r = c + (data[2 * i1 + 1] - c) * frac;
+                float a = Unsafe.Add(ref src, 2 * i0), c = Unsafe.Add(ref src, 2 * i0 + 1);
+                l = a + (Unsafe.Add(ref src, 2 * i1) - a) * frac;
+                r = c + (Unsafe.Add(ref src, 2 * i1 + 1) - c) * frac;
             }
-            output[2 * i] += l * g;
-            output[2 * i + 1] += r * g;
+            Unsafe.Add(ref dst, 2 * i) += l * g;
+            Unsafe.Add(ref dst, 2 * i + 1) += r * g;
             pos += step;
+            i++;
             if (v.stopping && g <= 0f) { End(ref v, slot); return; }
         }
         v.pos = pos;
         v.gain = g;
     }
 
-    // the common case: clip at the mixer's rate, level settled; a plain copy per run up to the clip's end
-    static void MixSteady(ref Voice v, int slot, Span<float> output, int frames, float g)
+    // Linear interpolation at a settled gain while both neighbours are inside the clip (i0 + 1 < len, and len is
+    // within the data: see Start). Frame k of the run sits at pos + k * step, so frames do not wait on each other
+    // and eight go at once. Returns the frame it stopped at.
+    static unsafe int ResampleMono(ref float src, int len, ref float dst, int i, int frames, ref double pos, double step, float g)
     {
-        var data = v.data;
+        double p0 = pos;
+        int k = 0, n = frames - i;
+        ref float o = ref Unsafe.Add(ref dst, 2 * i);
+        if (Avx2.IsSupported && n >= 8)
+        {
+            fixed (float* s = &src)
+            {
+                var gv = Vector256.Create(g);
+                var stepv = Vector256.Create(step);
+                var p0v = Vector256.Create(p0);
+                var first = Vector256.Create(0.0, 1, 2, 3);
+                var second = Vector256.Create(4.0, 5, 6, 7);
+                var lo = Vector256.Create(0, 0, 1, 1, 2, 2, 3, 3);
+                var hi = Vector256.Create(4, 4, 5, 5, 6, 6, 7, 7);
+                for (; k + 8 <= n; k += 8)
+                {
+                    var kv = Vector256.Create((double)k);
+                    var pa = p0v + (kv + first) * stepv;
+                    var pb = p0v + (kv + second) * stepv;
+                    var ia = Avx.ConvertToVector128Int32WithTruncation(pa);
+                    var ib = Avx.ConvertToVector128Int32WithTruncation(pb);
+                    if (ib.GetElement(3) + 1 >= len) break; // positions only grow: the last frame decides
+                    var frac = Vector256.Create(
+                        Avx.ConvertToVector128Single(pa - Avx.ConvertToVector256Double(ia)),
+                        Avx.ConvertToVector128Single(pb - Avx.ConvertToVector256Double(ib)));
+                    var idx = Vector256.Create(ia, ib);
+                    var a = Avx2.GatherVector256(s, idx, 4);
+                    var b = Avx2.GatherVector256(s + 1, idx, 4);
+                    var v = (a + (b - a) * frac) * gv;
+                    ref float ok = ref Unsafe.Add(ref o, 2 * k);
+                    (Vector256.LoadUnsafe(ref ok) + Vector256.Shuffle(v, lo)).StoreUnsafe(ref ok);
+                    (Vector256.LoadUnsafe(ref ok, 8) + Vector256.Shuffle(v, hi)).StoreUnsafe(ref ok, 8);
+                }
+            }
+        }
+        for (; k < n; k++)
+        {
+            double p = p0 + k * step;
+            int i0 = (int)p;
+            if (i0 + 1 >= len) break;
+            float a = Unsafe.Add(ref src, i0);
+            float s = (a + (Unsafe.Add(ref src, i0 + 1) - a) * (float)(p - i0)) * g;
+            ref float ok = ref Unsafe.Add(ref o, 2 * k);
+            ok += s;
+            Unsafe.Add(ref ok, 1) += s;
+        }
+        pos = p0 + k * step;
+        return i + k;
+    }
+
+    static unsafe int ResampleStereo(ref float src, int len, ref float dst, int i, int frames, ref double pos, double step, float g)
+    {
+        double p0 = pos;
+        int k = 0, n = frames - i;
+        ref float o = ref Unsafe.Add(ref dst, 2 * i);
+        if (Avx2.IsSupported && n >= 4)
+        {
+            fixed (float* s = &src)
+            {
+                var gv = Vector256.Create(g);
+                var stepv = Vector256.Create(step);
+                var p0v = Vector256.Create(p0);
+                var lanes = Vector256.Create(0.0, 1, 2, 3);
+                var twice = Vector256.Create(0, 0, 1, 1, 2, 2, 3, 3);
+                for (; k + 4 <= n; k += 4)
+                {
+                    var p = p0v + (Vector256.Create((double)k) + lanes) * stepv;
+                    var i0 = Avx.ConvertToVector128Int32WithTruncation(p);
+                    if (i0.GetElement(3) + 1 >= len) break;
+                    var f = Avx.ConvertToVector128Single(p - Avx.ConvertToVector256Double(i0));
+                    var frac = Vector256.Shuffle(Vector256.Create(f, f), twice);
+                    // a frame's left and right as one 8-byte element: one gather fetches four frames
+                    var a = Avx2.GatherVector256((double*)s, i0, 8).AsSingle();
+                    var b = Avx2.GatherVector256((double*)(s + 2), i0, 8).AsSingle();
+                    ref float ok = ref Unsafe.Add(ref o, 2 * k);
+                    (Vector256.LoadUnsafe(ref ok) + (a + (b - a) * frac) * gv).StoreUnsafe(ref ok);
+                }
+            }
+        }
+        for (; k < n; k++)
+        {
+            double p = p0 + k * step;
+            int i0 = (int)p;
+            if (i0 + 1 >= len) break;
+            float frac = (float)(p - i0);
+            ref float a = ref Unsafe.Add(ref src, 2 * i0);
+            float l = a + (Unsafe.Add(ref a, 2) - a) * frac;
+            float c = Unsafe.Add(ref a, 1);
+            float r = c + (Unsafe.Add(ref a, 3) - c) * frac;
+            ref float ok = ref Unsafe.Add(ref o, 2 * k);
+            ok += l * g;
+            Unsafe.Add(ref ok, 1) += r * g;
+        }
+        pos = p0 + k * step;
+        return i + k;
+    }
+
+    // the common case: clip at the mixer's rate, level settled; a plain scaled add per run up to the clip's end
+    static void MixSteady(ref Voice v, int slot, float[] data, Span<float> output, int frames, float g)
+    {
         int len = v.frames, p = (int)v.pos, i = 0;
         bool mono = v.channels == 1;
+        ref float src = ref MemoryMarshal.GetArrayDataReference(data);
+        ref float dst = ref MemoryMarshal.GetReference(output);
         while (i < frames)
         {
             if (p >= len)
@@ -325,27 +461,70 @@ public static class AudioMixer
             int n = Math.Min(frames - i, len - p);
             if (g != 0f)
             {
-                var o = output.Slice(2 * i, 2 * n);
-                if (mono)
-                {
-                    var src = data.AsSpan(p, n);
-                    for (int k = 0; k < src.Length; k++)
-                    {
-                        float a = src[k] * g;
-                        o[2 * k] += a;
-                        o[2 * k + 1] += a;
-                    }
-                }
-                else
-                {
-                    var src = data.AsSpan(2 * p, 2 * n);
-                    for (int k = 0; k < src.Length; k++) o[k] += src[k] * g;
-                }
+                if (mono) AddMonoToStereo(ref Unsafe.Add(ref src, p), ref Unsafe.Add(ref dst, 2 * i), n, g);
+                else AddScaled(ref Unsafe.Add(ref src, 2 * p), ref Unsafe.Add(ref dst, 2 * i), 2 * n, g);
             }
             i += n;
             p += n;
         }
         v.pos = p;
+    }
+
+    // dst[2k] += src[k] * g and dst[2k + 1] += src[k] * g, for k < n
+    static void AddMonoToStereo(ref float src, ref float dst, int n, float g)
+    {
+        int k = 0;
+        if (Vector256.IsHardwareAccelerated)
+        {
+            var gv = Vector256.Create(g);
+            var lo = Vector256.Create(0, 0, 1, 1, 2, 2, 3, 3);
+            var hi = Vector256.Create(4, 4, 5, 5, 6, 6, 7, 7);
+            for (; k + 8 <= n; k += 8)
+            {
+                var s = Vector256.LoadUnsafe(ref src, (nuint)k) * gv;
+                ref float o = ref Unsafe.Add(ref dst, 2 * k);
+                (Vector256.LoadUnsafe(ref o) + Vector256.Shuffle(s, lo)).StoreUnsafe(ref o);
+                (Vector256.LoadUnsafe(ref o, 8) + Vector256.Shuffle(s, hi)).StoreUnsafe(ref o, 8);
+            }
+        }
+        else if (Vector128.IsHardwareAccelerated)
+        {
+            var gv = Vector128.Create(g);
+            var lo = Vector128.Create(0, 0, 1, 1);
+            var hi = Vector128.Create(2, 2, 3, 3);
+            for (; k + 4 <= n; k += 4)
+            {
+                var s = Vector128.LoadUnsafe(ref src, (nuint)k) * gv;
+                ref float o = ref Unsafe.Add(ref dst, 2 * k);
+                (Vector128.LoadUnsafe(ref o) + Vector128.Shuffle(s, lo)).StoreUnsafe(ref o);
+                (Vector128.LoadUnsafe(ref o, 4) + Vector128.Shuffle(s, hi)).StoreUnsafe(ref o, 4);
+            }
+        }
+        for (; k < n; k++)
+        {
+            float a = Unsafe.Add(ref src, k) * g;
+            Unsafe.Add(ref dst, 2 * k) += a;
+            Unsafe.Add(ref dst, 2 * k + 1) += a;
+        }
+    }
+
+    // dst[k] += src[k] * g, for k < n
+    static void AddScaled(ref float src, ref float dst, int n, float g)
+    {
+        int k = 0;
+        if (Vector256.IsHardwareAccelerated)
+        {
+            var gv = Vector256.Create(g);
+            for (; k + 8 <= n; k += 8)
+                (Vector256.LoadUnsafe(ref dst, (nuint)k) + Vector256.LoadUnsafe(ref src, (nuint)k) * gv).StoreUnsafe(ref dst, (nuint)k);
+        }
+        else if (Vector128.IsHardwareAccelerated)
+        {
+            var gv = Vector128.Create(g);
+            for (; k + 4 <= n; k += 4)
+                (Vector128.LoadUnsafe(ref dst, (nuint)k) + Vector128.LoadUnsafe(ref src, (nuint)k) * gv).StoreUnsafe(ref dst, (nuint)k);
+        }
+        for (; k < n; k++) Unsafe.Add(ref dst, k) += Unsafe.Add(ref src, k) * g;
     }
 
     static void End(ref Voice v, int slot)
@@ -418,7 +597,7 @@ public static class AudioMixer
     }
 
     /// <summary>Stops every voice of the bus; with an owner, its voices stop counting as playing at once.</summary>
-    internal static void StopBus(int bus, AudioSource owner)
+    internal static void StopBus(int bus, AudioSource? owner)
     {
         if (bus < 0) return;
         if (owner != null)

@@ -58,6 +58,8 @@ public static class Gamepad
     public static float GetAxis(GamepadAxis a) => axes[(int)a];
     /// <summary>The left stick past its dead zone (+Y up).</summary>
     public static Vector2 leftStick => Stick(axes[(int)GamepadAxis.LeftX], axes[(int)GamepadAxis.LeftY]);
+    /// <summary>The right stick past its dead zone (+Y up).</summary>
+    public static Vector2 rightStick => Stick(axes[(int)GamepadAxis.RightX], axes[(int)GamepadAxis.RightY]);
 
     /// <summary>The host's rumble: seconds and strength (0..1) in, true when the pad shook. Null: the platform has none.</summary>
     public static Func<float, float, bool>? RumbleHandler { get => S.rumble; set => S.rumble = value; }

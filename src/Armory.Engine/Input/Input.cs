@@ -6,7 +6,7 @@ namespace Armory.Engine;
 /// "down this frame" and "up this frame" exact.</summary>
 public static class Input
 {
-    const int KeyCount = (int)KeyCode.Mouse2 + 1;
+    const int KeyCount = (int)KeyCode.PageDown + 1; // the last key
 
     /// <summary>One host's raw input and its last snapshot.</summary>
     internal sealed class State

@@ -77,7 +77,7 @@ public sealed class InputReplay
         int n = ev.GetArrayLength();
         switch (kind)
         {
-            case "k": { int k = ev[1].GetInt32(); if (k < 0 || k > (int)KeyCode.Mouse2 || n != 3) throw new InvalidDataException("a bad key event"); break; }
+            case "k": { int k = ev[1].GetInt32(); if (!Enum.IsDefined((KeyCode)k) || n != 3) throw new InvalidDataException("a bad key event"); break; }
             case "m": case "w": if (n != 3) throw new InvalidDataException("a bad pointer event"); ev[1].GetSingle(); ev[2].GetSingle(); break;
             case "a": if (n != 4) throw new InvalidDataException("a bad motion event"); ev[1].GetSingle(); ev[2].GetSingle(); ev[3].GetSingle(); break;
             case "z": { int w = ev[1].GetInt32(), h = ev[2].GetInt32(); if (w < 1 || h < 1 || w > 16384 || h > 16384) throw new InvalidDataException("a bad screen size"); break; }

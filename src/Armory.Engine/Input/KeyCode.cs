@@ -9,4 +9,6 @@ public enum KeyCode
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
     LeftShift, RightShift, LeftControl, RightControl,
     Mouse0, Mouse1, Mouse2,
+    // after the mouse buttons, so the numbers in recordings made before them still read the same keys
+    PageUp, PageDown,
 }

@@ -1,4 +1,3 @@
-#nullable disable // not annotated yet
 using System.Collections;
 using System.Linq.Expressions;
 using System.Numerics;
@@ -15,9 +14,10 @@ public class SpawnPool : MonoBehaviour
 
     sealed class TemplatePool
     {
-        public Transform template;
+        public readonly Transform template;
         public readonly Stack<Transform> free = new();
         public int spawnedCount;
+        public TemplatePool(Transform template) => this.template = template;
     }
 
     readonly Dictionary<Transform, TemplatePool> byTemplate = new(ReferenceEqualityComparer.Instance);
@@ -28,24 +28,25 @@ public class SpawnPool : MonoBehaviour
     /// <summary>Instances currently spawned by this pool.</summary>
     public int Count => spawned.Count;
 
-    public Transform Spawn(Transform template) => SpawnCore(template, null, null, null);
-    public Transform Spawn(Transform template, Transform parent) => SpawnCore(template, null, null, parent);
-    public Transform Spawn(Transform template, Vector3 position, Quaternion rotation) => SpawnCore(template, position, rotation, null);
-    public Transform Spawn(Transform template, Vector3 position, Quaternion rotation, Transform parent) => SpawnCore(template, position, rotation, parent);
+    // no template (or a destroyed one) spawns nothing; no parent puts the copy under the pool
+    public Transform? Spawn(Transform? template) => SpawnCore(template, null, null, null);
+    public Transform? Spawn(Transform? template, Transform? parent) => SpawnCore(template, null, null, parent);
+    public Transform? Spawn(Transform? template, Vector3 position, Quaternion rotation) => SpawnCore(template, position, rotation, null);
+    public Transform? Spawn(Transform? template, Vector3 position, Quaternion rotation, Transform? parent) => SpawnCore(template, position, rotation, parent);
 
-    Transform SpawnCore(Transform template, Vector3? position, Quaternion? rotation, Transform parent)
+    Transform? SpawnCore(Transform? template, Vector3? position, Quaternion? rotation, Transform? parent)
     {
         if (template == null) return null;
         if (!byTemplate.TryGetValue(template, out var tp))
         {
-            tp = new TemplatePool { template = template };
+            tp = new TemplatePool(template);
             byTemplate[template] = tp;
         }
-        Transform inst = null;
+        Transform? inst = null;
         while (tp.free.Count > 0)
         {
             var t = tp.free.Pop();
-            if (t != null) { inst = t; break; }
+            if (!t.destroyed) { inst = t; break; }
             byInstance.Remove(t); // destroyed while despawned
         }
         if (inst == null)
@@ -70,38 +71,38 @@ public class SpawnPool : MonoBehaviour
     }
 
     /// <summary>Deactivates the instance and keeps it for the next spawn of its template.</summary>
-    public void Despawn(Transform instance)
+    public void Despawn(Transform? instance)
     {
         if (instance is null || !spawned.Remove(instance)) return;
         var tp = byInstance[instance];
         tp.spawnedCount--;
-        if (instance == null) { byInstance.Remove(instance); return; }
+        if (instance.destroyed) { byInstance.Remove(instance); return; }
         Send(instance.gameObject, onDespawnedHooks, "OnDespawned");
         instance.gameObject.SetActive(false);
         if (!destroyed) instance.SetParent(transform, false);
         tp.free.Push(instance);
     }
 
-    public void Despawn(Transform instance, Transform parent)
+    public void Despawn(Transform? instance, Transform? parent)
     {
         Despawn(instance);
         if (instance != null && parent != null) instance.SetParent(parent, false);
     }
 
     /// <summary>Despawns after <paramref name="seconds"/> of scaled time.</summary>
-    public void Despawn(Transform instance, float seconds)
+    public void Despawn(Transform? instance, float seconds)
     {
         if (seconds <= 0f || !gameObject.activeInHierarchy) { Despawn(instance); return; }
         StartCoroutine(DespawnLater(instance, seconds));
     }
 
-    IEnumerator DespawnLater(Transform instance, float seconds)
+    IEnumerator DespawnLater(Transform? instance, float seconds)
     {
         yield return new WaitForSeconds(seconds);
         Despawn(instance);
     }
 
-    public bool IsSpawned(Transform instance) => instance is not null && spawned.Contains(instance) && instance != null;
+    public bool IsSpawned(Transform? instance) => instance is not null && spawned.Contains(instance) && instance != null;
 
     public void DespawnAll()
     {
@@ -113,9 +114,10 @@ public class SpawnPool : MonoBehaviour
 
     // ----- hooks by name, cached per component type -----
 
-    static readonly Dictionary<Type, Action<object>> onSpawnedHooks = new(), onDespawnedHooks = new();
+    // null: the type has no such hook
+    static readonly Dictionary<Type, Action<object>?> onSpawnedHooks = new(), onDespawnedHooks = new();
 
-    static void Send(GameObject g, Dictionary<Type, Action<object>> cache, string method)
+    static void Send(GameObject g, Dictionary<Type, Action<object>?> cache, string method)
     {
         var comps = g.components;
         for (int i = 0; i < comps.Count; i++)
@@ -129,12 +131,12 @@ public class SpawnPool : MonoBehaviour
         }
     }
 
-    static Action<object> Hook(Dictionary<Type, Action<object>> cache, Type type, string method)
+    static Action<object>? Hook(Dictionary<Type, Action<object>?> cache, Type type, string method)
     {
         lock (cache)
         {
             if (cache.TryGetValue(type, out var a)) return a;
-            MethodInfo mi = null;
+            MethodInfo? mi = null;
             for (var x = type; x != null && x != typeof(MonoBehaviour) && mi == null; x = x.BaseType)
                 mi = x.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, null, Type.EmptyTypes, null);
             if (mi != null)

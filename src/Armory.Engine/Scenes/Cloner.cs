@@ -1,6 +1,6 @@
-#nullable disable // not annotated yet
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Linq.Expressions;
 using System.Numerics;
 using System.Reflection;
@@ -20,10 +20,11 @@ public sealed class Cloner
     static readonly ConcurrentDictionary<Type, FieldInfo[]> allFields = new();
     static readonly ConcurrentDictionary<Type, bool> serializable = new();
 
-    internal static T Clone<T>(T original, Transform parent, bool worldPositionStays, Vector3? position, Quaternion? rotation) where T : EngineObject
+    internal static T Clone<T>(T original, Transform? parent, bool worldPositionStays, Vector3? position, Quaternion? rotation) where T : EngineObject
     {
-        if (original is null) throw new ArgumentException("The object you want to instantiate is null.");
-        GameObject srcRoot = original switch
+        // a destroyed original counts as absent: copying it would revive it, or leave half a copy in the scene
+        if (original == null) throw new ArgumentException("The object you want to instantiate is null.");
+        GameObject? srcRoot = original switch
         {
             GameObject g => g,
             Component c => c.gameObject,
@@ -70,9 +71,9 @@ public sealed class Cloner
         return result;
     }
 
-    [ThreadStatic] static Cloner spare;
+    [ThreadStatic] static Cloner? spare;
 
-    GameObject CopyTree(GameObject src, Transform parent)
+    GameObject CopyTree(GameObject src, Transform? parent)
     {
         var dst = new GameObject(src.name, src.transform is RectTransform);
         dst.components.Capacity = Math.Max(dst.components.Capacity, src.components.Count);
@@ -116,8 +117,9 @@ public sealed class Cloner
 
     sealed class TypeCopier
     {
-        public Func<Component> create;
-        public Action<Component, Component, Cloner> copy;
+        public readonly Func<Component> create;
+        public readonly Action<Component, Component, Cloner> copy;
+        public TypeCopier(Func<Component> create, Action<Component, Component, Cloner> copy) { this.create = create; this.copy = copy; }
     }
 
     static readonly ConcurrentDictionary<Type, TypeCopier> copiers = new();
@@ -126,11 +128,12 @@ public sealed class Cloner
 
     static TypeCopier CopierOf(Type t) => copiers.GetOrAdd(t, static type =>
     {
-        try { return new TypeCopier { create = CompileCreate(type), copy = CompileCopy(type) }; }
+        try { return new TypeCopier(CompileCreate(type), CompileCopy(type)); }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException or NotSupportedException or MemberAccessException)
         {
             // a type the compiler cannot reach is copied the slow way, field by field through reflection
-            return new TypeCopier { create = () => (Component)Activator.CreateInstance(type, true), copy = (s, d, cl) => cl.CopyByReflection(s, d) };
+            // (a component is a class, so the activator never gives null)
+            return new TypeCopier(() => (Component)Activator.CreateInstance(type, true)!, (s, d, cl) => cl.CopyByReflection(s, d));
         }
     });
 
@@ -141,8 +144,9 @@ public sealed class Cloner
         return Expression.Lambda<Func<Component>>(Expression.Convert(Expression.New(ctor), typeof(Component))).Compile();
     }
 
-    static readonly MethodInfo remapMethod = typeof(Cloner).GetMethod(nameof(RemapAny), BindingFlags.Instance | BindingFlags.NonPublic);
-    static readonly MethodInfo copyValueMethod = typeof(Cloner).GetMethod(nameof(CopyValue), BindingFlags.Instance | BindingFlags.NonPublic);
+    // methods of this class, found by their own names
+    static readonly MethodInfo remapMethod = typeof(Cloner).GetMethod(nameof(RemapAny), BindingFlags.Instance | BindingFlags.NonPublic)!;
+    static readonly MethodInfo copyValueMethod = typeof(Cloner).GetMethod(nameof(CopyValue), BindingFlags.Instance | BindingFlags.NonPublic)!;
 
     static Action<Component, Component, Cloner> CompileCopy(Type t)
     {
@@ -172,13 +176,14 @@ public sealed class Cloner
             f.SetValue(dc, CopyValue(f.GetValue(sc), f.FieldType, 0));
     }
 
-    EngineObject RemapAny(EngineObject o) => o is not null && map.TryGetValue(o, out var m) ? m : o;
+    EngineObject? RemapAny(EngineObject? o) => o is not null && map.TryGetValue(o, out var m) ? m : o;
 
     /// <summary>Maps a reference into the copied hierarchy, or returns it unchanged.</summary>
-    public T Remap<T>(T obj) where T : EngineObject
+    [return: NotNullIfNotNull(nameof(obj))]
+    public T? Remap<T>(T? obj) where T : EngineObject
         => obj is not null && map.TryGetValue(obj, out var m) ? (T)m : obj;
 
-    object CopyValue(object v, Type declared, int depth)
+    object? CopyValue(object? v, Type declared, int depth)
     {
         if (v is null) return null;
         if (depth > 16) return v;
@@ -190,7 +195,7 @@ public sealed class Cloner
         if (t.IsValueType) return v;
         if (v is Array arr)
         {
-            var et = t.GetElementType();
+            var et = t.GetElementType()!; // an array type has one
             var copy = Array.CreateInstance(et, arr.Length);
             for (int i = 0; i < arr.Length; i++) copy.SetValue(CopyValue(arr.GetValue(i), et, depth + 1), i);
             return copy;
@@ -198,15 +203,16 @@ public sealed class Cloner
         if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>))
         {
             var src = (IList)v;
+            // a List<> has the capacity constructor
             var copy = listMakers.GetOrAdd(t, static lt =>
-                Expression.Lambda<Func<int, IList>>(Expression.Convert(Expression.New(lt.GetConstructor(new[] { typeof(int) }), ListCount), typeof(IList)), ListCount).Compile())(src.Count);
+                Expression.Lambda<Func<int, IList>>(Expression.Convert(Expression.New(lt.GetConstructor(new[] { typeof(int) })!, ListCount), typeof(IList)), ListCount).Compile())(src.Count);
             var et = t.GetGenericArguments()[0];
             foreach (var e in src) copy.Add(CopyValue(e, et, depth + 1));
             return copy;
         }
         if (IsSerializable(t) && !typeof(Delegate).IsAssignableFrom(t) && t.Namespace?.StartsWith("System") != true)
         {
-            object copy;
+            object? copy;
             try { copy = Activator.CreateInstance(t, true); }
             catch (MissingMethodException) { copy = RuntimeHelpers.GetUninitializedObject(t); }
             foreach (var f in AllFields(t))

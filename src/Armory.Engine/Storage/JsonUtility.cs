@@ -1,4 +1,3 @@
-#nullable disable // not annotated yet
 using System.Buffers;
 using System.Collections;
 using System.Collections.Concurrent;
@@ -24,18 +23,20 @@ public static class JsonUtility
 
     sealed class Member
     {
-        public FieldInfo field;
-        public string name;
-        public byte[] utf8Name;
+        public readonly FieldInfo field;
+        public readonly string name;
+        public readonly byte[] utf8Name;
+        public Member(FieldInfo f) { field = f; name = f.Name; utf8Name = Encoding.UTF8.GetBytes(f.Name); }
     }
 
     static readonly ConcurrentDictionary<Type, Member[]> members = new();
-    static readonly ConcurrentDictionary<Type, Type> elementTypes = new();
+    // null: not an array or list
+    static readonly ConcurrentDictionary<Type, Type?> elementTypes = new();
 
     // ----- public surface -----
 
     /// <summary>The record as compact JSON; "" for null.</summary>
-    public static string ToJson(object obj)
+    public static string ToJson(object? obj)
     {
         if (obj is null) return "";
         var buffer = new ArrayBufferWriter<byte>(256);
@@ -45,9 +46,9 @@ public static class JsonUtility
 
     /// <summary>A new T filled from the JSON; missing keys keep T's defaults, unknown keys are ignored.
     /// Null or empty text gives default(T). Malformed JSON, or a value of the wrong kind, throws <see cref="ArgumentException"/>.</summary>
-    public static T FromJson<T>(string json) => (T)FromJson(json, typeof(T));
+    public static T? FromJson<T>(string? json) => (T?)FromJson(json, typeof(T));
 
-    public static object FromJson(string json, Type type)
+    public static object? FromJson(string? json, Type type)
     {
         if (type is null) throw new ArgumentNullException(nameof(type));
         if (string.IsNullOrEmpty(json)) return type.IsValueType ? Activator.CreateInstance(type) : null;
@@ -62,7 +63,7 @@ public static class JsonUtility
 
     /// <summary>Writes the keys present in the JSON into the target's fields; the others keep their values.
     /// All values are converted before any field is written, so a throw leaves the target as it was.</summary>
-    public static void FromJsonOverwrite(string json, object objectToOverwrite)
+    public static void FromJsonOverwrite(string? json, object objectToOverwrite)
     {
         if (objectToOverwrite is null) throw new ArgumentNullException(nameof(objectToOverwrite));
         if (string.IsNullOrEmpty(json)) return;
@@ -70,17 +71,17 @@ public static class JsonUtility
         using var doc = Parse(json);
         if (doc.RootElement.ValueKind != JsonValueKind.Object)
             throw new ArgumentException($"JSON for {type.Name} must be an object, found {doc.RootElement.ValueKind}");
-        var pending = new List<(FieldInfo, object)>();
+        var pending = new List<(FieldInfo, object?)>();
         CollectValues(doc.RootElement, type, pending, 0);
         foreach (var (f, v) in pending) f.SetValue(objectToOverwrite, v);
     }
 
     /// <summary>Standard Base64 (padded, no line breaks) of the UTF-8 bytes of <see cref="ToJson"/>.</summary>
-    public static string ToBase64Json(object obj) => Convert.ToBase64String(Encoding.UTF8.GetBytes(ToJson(obj)));
+    public static string ToBase64Json(object? obj) => Convert.ToBase64String(Encoding.UTF8.GetBytes(ToJson(obj)));
 
     /// <summary>Inverse of <see cref="ToBase64Json"/>. Null or empty gives default(T); text that is not Base64,
     /// not UTF-8 or not JSON of T throws <see cref="ArgumentException"/>.</summary>
-    public static T FromBase64Json<T>(string base64)
+    public static T? FromBase64Json<T>(string? base64)
     {
         if (string.IsNullOrEmpty(base64)) return FromJson<T>(null);
         byte[] bytes;
@@ -113,7 +114,7 @@ public static class JsonUtility
                 if (!f.IsPublic && f.GetCustomAttribute<SerializeField>() == null) continue;
                 if (f.GetCustomAttribute<CompilerGeneratedAttribute>() != null) continue;
                 if (!IsSerializableFieldType(f.FieldType)) continue;
-                list.Add(new Member { field = f, name = f.Name, utf8Name = Encoding.UTF8.GetBytes(f.Name) });
+                list.Add(new Member(f));
             }
         }
         return list.ToArray();
@@ -139,7 +140,7 @@ public static class JsonUtility
 
     static bool IsMarkedSerializable(Type t) => t.IsDefined(typeof(SerializableAttribute), false);
 
-    static Type ElementType(Type t) => elementTypes.GetOrAdd(t, static x =>
+    static Type? ElementType(Type t) => elementTypes.GetOrAdd(t, static x =>
         x.IsArray && x.GetArrayRank() == 1 ? x.GetElementType()
         : x.IsGenericType && x.GetGenericTypeDefinition() == typeof(List<>) ? x.GetGenericArguments()[0]
         : null);
@@ -175,17 +176,21 @@ public static class JsonUtility
         w.WriteEndObject();
     }
 
-    static void WriteValue(Utf8JsonWriter w, object v, Type t, int depth)
+    static void WriteValue(Utf8JsonWriter w, object? v, Type t, int depth)
     {
-        if (t == typeof(string)) { w.WriteStringValue((string)v ?? ""); return; }
+        if (t == typeof(string)) { w.WriteStringValue((string?)v ?? ""); return; }
         if (t.IsEnum) { WriteInteger(w, v, Enum.GetUnderlyingType(t)); return; }
         if (t.IsPrimitive || t == typeof(decimal))
         {
-            if (t == typeof(bool)) { w.WriteBooleanValue((bool)v); return; }
-            if (t == typeof(float)) { WriteFloat(w, (float)v); return; }
-            if (t == typeof(double)) { WriteDouble(w, (double)v); return; }
-            if (t == typeof(decimal)) { w.WriteNumberValue((decimal)v); return; }
-            if (t == typeof(char)) { w.WriteNumberValue((int)(char)v); return; }
+            // a boxed field or element of a value type is never null and has exactly that type
+            switch (v)
+            {
+                case bool b: w.WriteBooleanValue(b); return;
+                case float f: WriteFloat(w, f); return;
+                case double d: WriteDouble(w, d); return;
+                case decimal m: w.WriteNumberValue(m); return;
+                case char c: w.WriteNumberValue((int)c); return;
+            }
             WriteInteger(w, v, t);
             return;
         }
@@ -202,7 +207,7 @@ public static class JsonUtility
         WriteRecord(w, v, t, depth);
     }
 
-    static void WriteInteger(Utf8JsonWriter w, object v, Type t)
+    static void WriteInteger(Utf8JsonWriter w, object? v, Type t)
     {
         if (t == typeof(ulong)) w.WriteNumberValue(Convert.ToUInt64(v));
         else w.WriteNumberValue(Convert.ToInt64(v));
@@ -229,18 +234,18 @@ public static class JsonUtility
         catch (JsonException e) { throw new ArgumentException("Malformed JSON: " + e.Message, nameof(json), e); }
     }
 
-    static object NewRecord(Type t)
+    static object? NewRecord(Type t)
     {
         try { return Activator.CreateInstance(t, true); }
         catch (MissingMethodException) { return RuntimeHelpers.GetUninitializedObject(t); }
     }
 
-    static void CollectValues(JsonElement obj, Type t, List<(FieldInfo, object)> into, int depth)
+    static void CollectValues(JsonElement obj, Type t, List<(FieldInfo, object?)> into, int depth)
     {
         var ms = MembersOf(t);
         foreach (var prop in obj.EnumerateObject())
         {
-            Member m = null;
+            Member? m = null;
             for (int i = 0; i < ms.Length; i++)
                 if (ms[i].name == prop.Name) { m = ms[i]; break; }
             if (m == null) continue; // unknown key: written by a newer or older build
@@ -248,20 +253,20 @@ public static class JsonUtility
         }
     }
 
-    static object ReadRecord(JsonElement obj, Type t, string path, int depth)
+    static object? ReadRecord(JsonElement obj, Type t, string? path, int depth)
     {
         if (depth > MaxDepth) throw new ArgumentException($"JSON nested too deep at '{path}'");
         var record = NewRecord(t);
-        var pending = new List<(FieldInfo, object)>();
+        var pending = new List<(FieldInfo, object?)>();
         CollectValues(obj, t, pending, depth);
         foreach (var (f, v) in pending) f.SetValue(record, v);
         return record;
     }
 
-    static ArgumentException Mismatch(string path, string expected, JsonElement e)
+    static ArgumentException Mismatch(string? path, string expected, JsonElement e)
         => new($"Field '{path}' expects {expected}, found {e.ValueKind}");
 
-    static object ReadValue(JsonElement e, Type t, string path, int depth)
+    static object? ReadValue(JsonElement e, Type t, string? path, int depth)
     {
         if (t == typeof(string))
         {
@@ -303,7 +308,8 @@ public static class JsonUtility
             if (e.ValueKind == JsonValueKind.Null) return t.IsArray ? Array.CreateInstance(et, 0) : Activator.CreateInstance(t);
             if (e.ValueKind != JsonValueKind.Array) throw Mismatch(path, "an array", e);
             int n = e.GetArrayLength();
-            IList target = t.IsArray ? Array.CreateInstance(et, n) : (IList)Activator.CreateInstance(t, n);
+            // a List<> is a class: the activator gives an instance
+            IList target = t.IsArray ? Array.CreateInstance(et, n) : (IList)Activator.CreateInstance(t, n)!;
             int i = 0;
             foreach (var item in e.EnumerateArray())
             {
@@ -319,7 +325,7 @@ public static class JsonUtility
         return ReadRecord(e, t, path, depth);
     }
 
-    static object ReadInteger(JsonElement e, Type t, string path)
+    static object ReadInteger(JsonElement e, Type t, string? path)
     {
         if (e.ValueKind != JsonValueKind.Number) throw Mismatch(path, "an integer", e);
         if (t == typeof(ulong))

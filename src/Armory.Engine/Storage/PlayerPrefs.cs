@@ -1,5 +1,5 @@
-#nullable disable // not annotated yet
 using System.Buffers;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
@@ -22,10 +22,10 @@ public static class PlayerPrefs
         public readonly Kind kind;
         public readonly int i;
         public readonly float f;
-        public readonly string s;
+        public readonly string s; // "" unless a string
         Entry(Kind kind, int i, float f, string s) { this.kind = kind; this.i = i; this.f = f; this.s = s; }
-        public static Entry Int(int v) => new(Kind.Int, v, 0, null);
-        public static Entry Float(float v) => new(Kind.Float, 0, v, null);
+        public static Entry Int(int v) => new(Kind.Int, v, 0, "");
+        public static Entry Float(float v) => new(Kind.Float, 0, v, "");
         public static Entry String(string v) => new(Kind.String, 0, 0, v);
     }
 
@@ -35,24 +35,26 @@ public static class PlayerPrefs
     internal sealed class State
     {
         internal readonly Dictionary<string, Entry> values = new(StringComparer.Ordinal);
-        internal string explicitPath;
+        // null: the default file
+        internal string? explicitPath;
         internal bool loaded;
         // full path of a store that exists but could not be read or kept aside: saves must not replace it
-        internal string unwritable;
+        internal string? unwritable;
         internal bool folderFlushFailed;
         internal PrefsFileSystem fileSystem = PrefsFileSystem.Disk;
     }
 
     static State S => EngineState.Current.prefs;
     static Dictionary<string, Entry> values => S.values;
-    static ref string explicitPath => ref S.explicitPath;
+    static ref string? explicitPath => ref S.explicitPath;
     static ref bool loaded => ref S.loaded;
-    static ref string unwritable => ref S.unwritable;
+    static ref string? unwritable => ref S.unwritable;
     static ref bool folderFlushFailed => ref S.folderFlushFailed;
     static ref PrefsFileSystem fileSystem => ref S.fileSystem;
 
     /// <summary>Where the store reads and writes; the real disk unless a test passes in another. Each host starts
     /// on the disk.</summary>
+    [AllowNull]
     public static PrefsFileSystem FileSystem
     {
         get { lock (Gate) return fileSystem; }
@@ -61,7 +63,8 @@ public static class PlayerPrefs
 
     /// <summary>The store file. Until set (or <see cref="Open"/> is called) it is "prefs.json" in
     /// <see cref="Application.persistentDataPath"/>. Setting it before the first access makes it the file that is
-    /// loaded; after that it only changes where later saves go (values in memory stay).</summary>
+    /// loaded; after that it only changes where later saves go (values in memory stay). Null goes back to the default.</summary>
+    [AllowNull]
     public static string FilePath
     {
         get { lock (Gate) return explicitPath ?? Path.Combine(Application.persistentDataPath, DefaultFileName); }
@@ -73,6 +76,8 @@ public static class PlayerPrefs
     /// one that cannot be read at all (no permission, a folder in its place) is logged and left alone.</summary>
     public static void Open(string filePath)
     {
+        // a null path would empty the store in memory and let the next save write that over the default file
+        ArgumentNullException.ThrowIfNull(filePath);
         lock (Gate)
         {
             explicitPath = filePath;
@@ -105,47 +110,47 @@ public static class PlayerPrefs
 
     // ----- values -----
 
-    public static int GetInt(string key, int defaultValue = 0)
+    public static int GetInt(string? key, int defaultValue = 0)
     {
         lock (Gate) { EnsureLoaded(); return key != null && values.TryGetValue(key, out var e) && e.kind == Kind.Int ? e.i : defaultValue; }
     }
 
-    public static float GetFloat(string key, float defaultValue = 0f)
+    public static float GetFloat(string? key, float defaultValue = 0f)
     {
         lock (Gate) { EnsureLoaded(); return key != null && values.TryGetValue(key, out var e) && e.kind == Kind.Float ? e.f : defaultValue; }
     }
 
-    public static string GetString(string key, string defaultValue = "")
+    public static string GetString(string? key, string defaultValue = "")
     {
         lock (Gate) { EnsureLoaded(); return key != null && values.TryGetValue(key, out var e) && e.kind == Kind.String ? e.s : defaultValue; }
     }
 
     /// <summary>True with the value when <paramref name="key"/> holds an int (not a float or a string).</summary>
-    public static bool TryGetInt(string key, out int value)
+    public static bool TryGetInt(string? key, out int value)
     {
         lock (Gate)
         {
             EnsureLoaded();
-            bool ok = key != null && values.TryGetValue(key, out var e) && e.kind == Kind.Int;
-            value = ok ? values[key].i : 0;
-            return ok;
+            if (key != null && values.TryGetValue(key, out var e) && e.kind == Kind.Int) { value = e.i; return true; }
+            value = 0;
+            return false;
         }
     }
 
     /// <summary>True with the value when <paramref name="key"/> holds a string (not an int or a float).</summary>
-    public static bool TryGetString(string key, out string value)
+    public static bool TryGetString(string? key, [MaybeNullWhen(false)] out string value)
     {
         lock (Gate)
         {
             EnsureLoaded();
-            bool ok = key != null && values.TryGetValue(key, out var e) && e.kind == Kind.String;
-            value = ok ? values[key].s : null;
-            return ok;
+            if (key != null && values.TryGetValue(key, out var e) && e.kind == Kind.String) { value = e.s; return true; }
+            value = null;
+            return false;
         }
     }
 
     /// <summary>The stored value as text whatever its type ("" when missing): for keeping an unreadable value aside.</summary>
-    public static string GetRaw(string key)
+    public static string GetRaw(string? key)
     {
         lock (Gate)
         {
@@ -160,12 +165,12 @@ public static class PlayerPrefs
         }
     }
 
-    public static void SetInt(string key, int value) { if (key == null) return; lock (Gate) { EnsureLoaded(); values[key] = Entry.Int(value); } }
-    public static void SetFloat(string key, float value) { if (key == null) return; lock (Gate) { EnsureLoaded(); values[key] = Entry.Float(value); } }
-    public static void SetString(string key, string value) { if (key == null) return; lock (Gate) { EnsureLoaded(); values[key] = Entry.String(value ?? ""); } }
+    public static void SetInt(string? key, int value) { if (key == null) return; lock (Gate) { EnsureLoaded(); values[key] = Entry.Int(value); } }
+    public static void SetFloat(string? key, float value) { if (key == null) return; lock (Gate) { EnsureLoaded(); values[key] = Entry.Float(value); } }
+    public static void SetString(string? key, string? value) { if (key == null) return; lock (Gate) { EnsureLoaded(); values[key] = Entry.String(value ?? ""); } }
 
-    public static bool HasKey(string key) { lock (Gate) { EnsureLoaded(); return key != null && values.ContainsKey(key); } }
-    public static void DeleteKey(string key) { if (key == null) return; lock (Gate) { EnsureLoaded(); values.Remove(key); } }
+    public static bool HasKey(string? key) { lock (Gate) { EnsureLoaded(); return key != null && values.ContainsKey(key); } }
+    public static void DeleteKey(string? key) { if (key == null) return; lock (Gate) { EnsureLoaded(); values.Remove(key); } }
     public static void DeleteAll() { lock (Gate) { EnsureLoaded(); values.Clear(); } }
 
     // ----- file -----
@@ -184,11 +189,12 @@ public static class PlayerPrefs
             try
             {
                 var bytes = Serialize();
-                string dir = Path.GetDirectoryName(Path.GetFullPath(path));
+                // null only for a root, which a file cannot replace: the save fails before the flush
+                string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
                 if (!string.IsNullOrEmpty(dir)) fileSystem.CreateFolder(dir);
                 fileSystem.WriteFlushed(tmp, bytes);
                 fileSystem.Replace(tmp, path);
-                if (!fileSystem.FlushFolder(dir) && !folderFlushFailed)
+                if (dir != null && !fileSystem.FlushFolder(dir) && !folderFlushFailed)
                 {
                     folderFlushFailed = true; // saved, but a power cut could undo it; say so once
                     Debug.LogWarning($"PlayerPrefs: could not flush the folder {dir} after saving");
@@ -282,22 +288,26 @@ public static class PlayerPrefs
                 Debug.LogError($"PlayerPrefs: unreadable store {path} (not an object); kept as {kept}; starting empty");
                 return;
             }
-            string keptCopy = null;
+            string? keptCopy = null;
             foreach (var p in doc.RootElement.EnumerateObject())
             {
-                string name = null;
+                string? name = null;
                 bool ok;
                 Entry entry;
                 // names and texts are decoded only when asked for: bytes that are not UTF-8 throw here
                 try { name = p.Name; ok = TryReadEntry(p.Value, out entry); }
                 catch (InvalidOperationException) { ok = false; entry = default; }
-                if (ok && values.ContainsKey(name))
+                if (ok && name != null) // (the name is read before the entry)
                 {
-                    // which of the two the user meant is unknown: the last one is used, the file is kept as it was
-                    keptCopy ??= KeepAside(path);
-                    Debug.LogError($"PlayerPrefs: key \"{name}\" appears more than once in {path}, the last one used; original kept as {keptCopy}");
+                    if (values.ContainsKey(name))
+                    {
+                        // which of the two the user meant is unknown: the last one is used, the file is kept as it was
+                        keptCopy ??= KeepAside(path);
+                        Debug.LogError($"PlayerPrefs: key \"{name}\" appears more than once in {path}, the last one used; original kept as {keptCopy}");
+                    }
+                    values[name] = entry;
+                    continue;
                 }
-                if (ok) { values[name] = entry; continue; }
                 // the file will be overwritten at the next save: keep the original once so the value is not lost
                 keptCopy ??= KeepAside(path);
                 string shown = name != null ? "\"" + name + "\"" : "(a name that is not UTF-8 text)";
@@ -336,7 +346,7 @@ public static class PlayerPrefs
                 }
                 return false;
             case "string":
-                if (x.ValueKind == JsonValueKind.String) { entry = Entry.String(x.GetString()); return true; }
+                if (x.ValueKind == JsonValueKind.String) { entry = Entry.String(x.GetString()!); return true; } // a string's text is never null
                 return false;
             default:
                 return false;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Armory.Engine;
 
 /// <summary>Tweens and callbacks on one timeline: appended ones run one after another, joined ones together.
@@ -10,7 +12,7 @@ public sealed class Sequence
 
     internal Sequence(TweenCore core) { handle = new Tween(core); }
 
-    internal TweenCore Live => handle.Live;
+    internal TweenCore? Live => handle.Live;
 
     /// <summary>The sequence as a plain tween handle, to keep beside other tweens or to nest in another sequence.</summary>
     public static implicit operator Tween(Sequence s) => s is null ? default : s.handle;
@@ -19,11 +21,11 @@ public sealed class Sequence
     public Sequence SetDelay(float delay) { handle.SetDelay(delay); return this; }
     public Sequence SetUpdate(bool ignoreTimeScale) { handle.SetUpdate(ignoreTimeScale); return this; }
     public Sequence SetLoops(int loops, LoopType loopType = LoopType.Restart) { handle.SetLoops(loops, loopType); return this; }
-    public Sequence SetTarget(object target) { handle.SetTarget(target); return this; }
-    public Sequence OnStart(Action action) { handle.OnStart(action); return this; }
-    public Sequence OnUpdate(Action action) { handle.OnUpdate(action); return this; }
-    public Sequence OnComplete(Action action) { handle.OnComplete(action); return this; }
-    public Sequence OnKill(Action action) { handle.OnKill(action); return this; }
+    public Sequence SetTarget(object? target) { handle.SetTarget(target); return this; }
+    public Sequence OnStart(Action? action) { handle.OnStart(action); return this; }
+    public Sequence OnUpdate(Action? action) { handle.OnUpdate(action); return this; }
+    public Sequence OnComplete(Action? action) { handle.OnComplete(action); return this; }
+    public Sequence OnKill(Action? action) { handle.OnKill(action); return this; }
     public Sequence Pause() { handle.Pause(); return this; }
     public Sequence Play() { handle.Play(); return this; }
     public void Kill(bool complete = false) => handle.Kill(complete);
@@ -32,7 +34,7 @@ public sealed class Sequence
     public bool IsPlaying() => handle.IsPlaying();
     public float Elapsed => handle.Elapsed;
     public float Duration => handle.Duration;
-    public object target { get => handle.target; set { var h = handle; h.target = value; } }
+    public object? target { get => handle.target; set { var h = handle; h.target = value; } }
     public CustomYieldInstruction WaitForCompletion() => handle.WaitForCompletion();
 
     /// <summary>Adds the tween at the current end of the timeline.</summary>
@@ -70,21 +72,21 @@ public sealed class Sequence
         return this;
     }
 
-    public Sequence AppendCallback(Action callback)
+    public Sequence AppendCallback(Action? callback)
     {
         var s = Live;
         if (s != null && callback != null) s.AddCallback(callback, s.duration);
         return this;
     }
 
-    public Sequence InsertCallback(float atPosition, Action callback)
+    public Sequence InsertCallback(float atPosition, Action? callback)
     {
         var s = Live;
         if (s != null && callback != null) s.AddCallback(callback, atPosition > 0f ? atPosition : 0f);
         return this;
     }
 
-    static bool Adoptable(TweenCore seq, Tween tween, out TweenCore c)
+    static bool Adoptable(TweenCore seq, Tween tween, [NotNullWhen(true)] out TweenCore? c)
     {
         c = tween.Live;
         if (c == null) return false;

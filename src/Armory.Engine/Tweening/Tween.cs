@@ -1,4 +1,3 @@
-#nullable disable // not annotated yet
 namespace Armory.Engine;
 
 /// <summary>Handle of a running tween or delayed call: a small value, so starting a tween allocates nothing. The
@@ -7,7 +6,8 @@ namespace Armory.Engine;
 /// the tween that reuses the state. The default handle is inert from the start.</summary>
 public readonly struct Tween : IEquatable<Tween>
 {
-    internal readonly TweenCore core;
+    // null in the default handle
+    internal readonly TweenCore? core;
     internal readonly int version;
 
     internal Tween(TweenCore core)
@@ -23,7 +23,7 @@ public readonly struct Tween : IEquatable<Tween>
     }
 
     /// <summary>The state while this handle still owns it; null once the tween has ended.</summary>
-    internal TweenCore Live => core != null && core.version == version ? core : null;
+    internal TweenCore? Live => core != null && core.version == version ? core : null;
 
     public Tween SetEase(Ease ease) { TweenOps.SetEase(Live, ease); return this; }
 
@@ -41,12 +41,12 @@ public readonly struct Tween : IEquatable<Tween>
 
     /// <summary>The object that <see cref="Tweens.Kill"/> and <see cref="Tweens.IsTweening"/> find this tween by.
     /// An engine object target that is destroyed ends the tween silently.</summary>
-    public Tween SetTarget(object target) { var c = Live; if (c != null) c.target = target; return this; }
+    public Tween SetTarget(object? target) { var c = Live; if (c != null) c.target = target; return this; }
 
-    public Tween OnStart(Action action) { var c = Live; if (c != null) c.onStart = action; return this; }
-    public Tween OnUpdate(Action action) { var c = Live; if (c != null) c.onUpdate = action; return this; }
-    public Tween OnComplete(Action action) { var c = Live; if (c != null) c.onComplete = action; return this; }
-    public Tween OnKill(Action action) { var c = Live; if (c != null) c.onKill = action; return this; }
+    public Tween OnStart(Action? action) { var c = Live; if (c != null) c.onStart = action; return this; }
+    public Tween OnUpdate(Action? action) { var c = Live; if (c != null) c.onUpdate = action; return this; }
+    public Tween OnComplete(Action? action) { var c = Live; if (c != null) c.onComplete = action; return this; }
+    public Tween OnKill(Action? action) { var c = Live; if (c != null) c.onKill = action; return this; }
 
     /// <summary>Ends the tween. With <paramref name="complete"/> it first jumps to its end and fires its completion.</summary>
     public void Kill(bool complete = false) => TweenOps.Kill(Live, complete);
@@ -67,7 +67,7 @@ public readonly struct Tween : IEquatable<Tween>
     /// <summary>Seconds of one pass (0 once the tween has ended).</summary>
     public float Duration => Live?.duration ?? 0f;
 
-    public object target
+    public object? target
     {
         get => Live?.target;
         set { var c = Live; if (c != null) c.target = value; }
@@ -77,7 +77,7 @@ public readonly struct Tween : IEquatable<Tween>
     public CustomYieldInstruction WaitForCompletion() => new TweenOps.CompletionWait(core, version);
 
     public bool Equals(Tween other) => ReferenceEquals(core, other.core) && version == other.version;
-    public override bool Equals(object obj) => obj is Tween t && Equals(t);
+    public override bool Equals(object? obj) => obj is Tween t && Equals(t);
     public override int GetHashCode() => HashCode.Combine(core, version);
     public static bool operator ==(Tween a, Tween b) => a.Equals(b);
     public static bool operator !=(Tween a, Tween b) => !a.Equals(b);
@@ -86,26 +86,26 @@ public readonly struct Tween : IEquatable<Tween>
 /// <summary>What the tween and sequence handles share.</summary>
 internal static class TweenOps
 {
-    internal static void SetEase(TweenCore c, Ease ease) { if (c != null) c.ease = ease; }
-    internal static void SetDelay(TweenCore c, float delay) { if (c != null) c.delay = delay > 0f ? delay : 0f; }
+    internal static void SetEase(TweenCore? c, Ease ease) { if (c != null) c.ease = ease; }
+    internal static void SetDelay(TweenCore? c, float delay) { if (c != null) c.delay = delay > 0f ? delay : 0f; }
 
-    internal static void SetLoops(TweenCore c, int loops, LoopType loopType)
+    internal static void SetLoops(TweenCore? c, int loops, LoopType loopType)
     {
         if (c != null) { c.loops = loops < 0 ? -1 : loops == 0 ? 1 : loops; c.loopType = loopType; }
     }
 
-    internal static void Kill(TweenCore c, bool complete)
+    internal static void Kill(TweenCore? c, bool complete)
     {
         if (c != null) TweenRunner.End(c, complete);
     }
 
-    internal static bool IsPlaying(TweenCore c) => c != null && c.playing && !c.completed && (c.parent == null || c.parent.playing);
+    internal static bool IsPlaying(TweenCore? c) => c != null && c.playing && !c.completed && (c.parent == null || c.parent.playing);
 
     internal sealed class CompletionWait : CustomYieldInstruction
     {
-        readonly TweenCore core;
+        readonly TweenCore? core;
         readonly int version;
-        public CompletionWait(TweenCore core, int version) { this.core = core; this.version = version; }
+        public CompletionWait(TweenCore? core, int version) { this.core = core; this.version = version; }
         // a step of a sequence completes before the sequence lets it go
         public override bool keepWaiting => core != null && core.version == version && !core.completed;
     }

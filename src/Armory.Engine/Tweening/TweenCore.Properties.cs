@@ -1,4 +1,3 @@
-#nullable disable // not annotated yet
 using System.Numerics;
 
 namespace Armory.Engine;
@@ -6,11 +5,12 @@ namespace Armory.Engine;
 /// <summary>What a value, rotation, punch or path tween reads at its start and writes as it runs.</summary>
 internal sealed partial class TweenCore
 {
-    // value tweens: x for floats, xy for 2D, xyz for 3D, rgba for colours
-    internal Func<float> getF; internal Action<float> setF;
-    internal Func<Vector2> getV2; internal Action<Vector2> setV2;
-    internal Func<Vector3> getV3; internal Action<Vector3> setV3;
-    internal Func<Color> getC; internal Action<Color> setC;
+    // value tweens: x for floats, xy for 2D, xyz for 3D, rgba for colours; only the pair of the tween's kind is
+    // set, and Tweens.To refuses a null one, so the accessors below are not null where the kind reaches them
+    internal Func<float>? getF; internal Action<float>? setF;
+    internal Func<Vector2>? getV2; internal Action<Vector2>? setV2;
+    internal Func<Vector3>? getV3; internal Action<Vector3>? setV3;
+    internal Func<Color>? getC; internal Action<Color>? setC;
     internal Vector4 endValue, startValue, change;
 
     // rotations
@@ -29,16 +29,21 @@ internal sealed partial class TweenCore
     internal readonly List<Vector3> waypoints = new(8);
     internal readonly TweenPath path = new();
 
+    // what obj is follows from the kind and the property, both set with it when the tween was made
+    Transform Tf => (Transform)obj!;
+    RectTransform Rt => (RectTransform)obj!;
+    Camera Cam => (Camera)obj!;
+
     bool Startup()
     {
         try
         {
             switch (kind)
             {
-                case TweenKind.Float: startValue = new Vector4(getF(), 0, 0, 0); break;
-                case TweenKind.Vector2: { var s = getV2(); startValue = new Vector4(s.X, s.Y, 0, 0); break; }
-                case TweenKind.Vector3: { var s = getV3(); startValue = new Vector4(s, 0); break; }
-                case TweenKind.Color: { var s = getC(); startValue = new Vector4(s.r, s.g, s.b, s.a); break; }
+                case TweenKind.Float: startValue = new Vector4(getF!(), 0, 0, 0); break;
+                case TweenKind.Vector2: { var s = getV2!(); startValue = new Vector4(s.X, s.Y, 0, 0); break; }
+                case TweenKind.Vector3: { var s = getV3!(); startValue = new Vector4(s, 0); break; }
+                case TweenKind.Color: { var s = getC!(); startValue = new Vector4(s.r, s.g, s.b, s.a); break; }
                 case TweenKind.Property: startValue = ReadProp(); break;
                 case TweenKind.Rotate: StartRotation(); return true;
                 case TweenKind.Punch: StartPunch(); return true;
@@ -74,18 +79,18 @@ internal sealed partial class TweenCore
     {
         switch (kind)
         {
-            case TweenKind.Float: setF(startValue.X + change.X * k); break;
-            case TweenKind.Vector2: setV2(new Vector2(startValue.X + change.X * k, startValue.Y + change.Y * k)); break;
+            case TweenKind.Float: setF!(startValue.X + change.X * k); break;
+            case TweenKind.Vector2: setV2!(new Vector2(startValue.X + change.X * k, startValue.Y + change.Y * k)); break;
             case TweenKind.Vector3:
-                { var v = startValue + change * k; setV3(new Vector3(v.X, v.Y, v.Z)); break; }
+                { var v = startValue + change * k; setV3!(new Vector3(v.X, v.Y, v.Z)); break; }
             case TweenKind.Color:
-                { var v = startValue + change * k; setC(new Color(v.X, v.Y, v.Z, v.W)); break; }
+                { var v = startValue + change * k; setC!(new Color(v.X, v.Y, v.Z, v.W)); break; }
             case TweenKind.Property: WriteProp(startValue + change * k); break;
             case TweenKind.Rotate: WriteRotation(RotationAt(k)); break;
             case TweenKind.Punch: ApplyPunch(e); break;
             case TweenKind.Path:
                 {
-                    var tf = (Transform)obj;
+                    var tf = Tf;
                     var p = path.Evaluate(e);
                     if (prop == TweenProp.LocalPosition) tf.localPosition = p; else tf.position = p;
                     break;
@@ -97,24 +102,24 @@ internal sealed partial class TweenCore
     {
         switch (prop)
         {
-            case TweenProp.Position: return new Vector4(((Transform)obj).position, 0);
-            case TweenProp.PositionX: return new Vector4(((Transform)obj).position.X, 0, 0, 0);
-            case TweenProp.PositionY: return new Vector4(((Transform)obj).position.Y, 0, 0, 0);
-            case TweenProp.PositionZ: return new Vector4(((Transform)obj).position.Z, 0, 0, 0);
-            case TweenProp.LocalPosition: return new Vector4(((Transform)obj).localPosition, 0);
-            case TweenProp.LocalPositionX: return new Vector4(((Transform)obj).localPosition.X, 0, 0, 0);
-            case TweenProp.LocalPositionY: return new Vector4(((Transform)obj).localPosition.Y, 0, 0, 0);
-            case TweenProp.LocalPositionZ: return new Vector4(((Transform)obj).localPosition.Z, 0, 0, 0);
-            case TweenProp.Scale: return new Vector4(((Transform)obj).localScale, 0);
-            case TweenProp.ScaleX: return new Vector4(((Transform)obj).localScale.X, 0, 0, 0);
-            case TweenProp.ScaleY: return new Vector4(((Transform)obj).localScale.Y, 0, 0, 0);
-            case TweenProp.ScaleZ: return new Vector4(((Transform)obj).localScale.Z, 0, 0, 0);
-            case TweenProp.AnchorPos: { var a = ((RectTransform)obj).anchoredPosition; return new Vector4(a.X, a.Y, 0, 0); }
-            case TweenProp.AnchorPosX: return new Vector4(((RectTransform)obj).anchoredPosition.X, 0, 0, 0);
-            case TweenProp.AnchorPosY: return new Vector4(((RectTransform)obj).anchoredPosition.Y, 0, 0, 0);
-            case TweenProp.SizeDelta: { var s = ((RectTransform)obj).sizeDelta; return new Vector4(s.X, s.Y, 0, 0); }
-            case TweenProp.OrthoSize: return new Vector4(((Camera)obj).orthographicSize, 0, 0, 0);
-            case TweenProp.FieldOfView: return new Vector4(((Camera)obj).fieldOfView, 0, 0, 0);
+            case TweenProp.Position: return new Vector4(Tf.position, 0);
+            case TweenProp.PositionX: return new Vector4(Tf.position.X, 0, 0, 0);
+            case TweenProp.PositionY: return new Vector4(Tf.position.Y, 0, 0, 0);
+            case TweenProp.PositionZ: return new Vector4(Tf.position.Z, 0, 0, 0);
+            case TweenProp.LocalPosition: return new Vector4(Tf.localPosition, 0);
+            case TweenProp.LocalPositionX: return new Vector4(Tf.localPosition.X, 0, 0, 0);
+            case TweenProp.LocalPositionY: return new Vector4(Tf.localPosition.Y, 0, 0, 0);
+            case TweenProp.LocalPositionZ: return new Vector4(Tf.localPosition.Z, 0, 0, 0);
+            case TweenProp.Scale: return new Vector4(Tf.localScale, 0);
+            case TweenProp.ScaleX: return new Vector4(Tf.localScale.X, 0, 0, 0);
+            case TweenProp.ScaleY: return new Vector4(Tf.localScale.Y, 0, 0, 0);
+            case TweenProp.ScaleZ: return new Vector4(Tf.localScale.Z, 0, 0, 0);
+            case TweenProp.AnchorPos: { var a = Rt.anchoredPosition; return new Vector4(a.X, a.Y, 0, 0); }
+            case TweenProp.AnchorPosX: return new Vector4(Rt.anchoredPosition.X, 0, 0, 0);
+            case TweenProp.AnchorPosY: return new Vector4(Rt.anchoredPosition.Y, 0, 0, 0);
+            case TweenProp.SizeDelta: { var s = Rt.sizeDelta; return new Vector4(s.X, s.Y, 0, 0); }
+            case TweenProp.OrthoSize: return new Vector4(Cam.orthographicSize, 0, 0, 0);
+            case TweenProp.FieldOfView: return new Vector4(Cam.fieldOfView, 0, 0, 0);
             default: return default;
         }
     }
@@ -124,36 +129,36 @@ internal sealed partial class TweenCore
     {
         switch (prop)
         {
-            case TweenProp.Position: ((Transform)obj).position = new Vector3(v.X, v.Y, v.Z); break;
-            case TweenProp.PositionX: { var t = (Transform)obj; var p = t.position; p.X = v.X; t.position = p; break; }
-            case TweenProp.PositionY: { var t = (Transform)obj; var p = t.position; p.Y = v.X; t.position = p; break; }
-            case TweenProp.PositionZ: { var t = (Transform)obj; var p = t.position; p.Z = v.X; t.position = p; break; }
-            case TweenProp.LocalPosition: ((Transform)obj).localPosition = new Vector3(v.X, v.Y, v.Z); break;
-            case TweenProp.LocalPositionX: { var t = (Transform)obj; var p = t.localPosition; p.X = v.X; t.localPosition = p; break; }
-            case TweenProp.LocalPositionY: { var t = (Transform)obj; var p = t.localPosition; p.Y = v.X; t.localPosition = p; break; }
-            case TweenProp.LocalPositionZ: { var t = (Transform)obj; var p = t.localPosition; p.Z = v.X; t.localPosition = p; break; }
-            case TweenProp.Scale: ((Transform)obj).localScale = new Vector3(v.X, v.Y, v.Z); break;
-            case TweenProp.ScaleX: { var t = (Transform)obj; var s = t.localScale; s.X = v.X; t.localScale = s; break; }
-            case TweenProp.ScaleY: { var t = (Transform)obj; var s = t.localScale; s.Y = v.X; t.localScale = s; break; }
-            case TweenProp.ScaleZ: { var t = (Transform)obj; var s = t.localScale; s.Z = v.X; t.localScale = s; break; }
-            case TweenProp.AnchorPos: ((RectTransform)obj).anchoredPosition = new Vector2(v.X, v.Y); break;
-            case TweenProp.AnchorPosX: { var r = (RectTransform)obj; var a = r.anchoredPosition; a.X = v.X; r.anchoredPosition = a; break; }
-            case TweenProp.AnchorPosY: { var r = (RectTransform)obj; var a = r.anchoredPosition; a.Y = v.X; r.anchoredPosition = a; break; }
-            case TweenProp.SizeDelta: ((RectTransform)obj).sizeDelta = new Vector2(v.X, v.Y); break;
-            case TweenProp.OrthoSize: ((Camera)obj).orthographicSize = v.X; break;
-            case TweenProp.FieldOfView: ((Camera)obj).fieldOfView = v.X; break;
+            case TweenProp.Position: Tf.position = new Vector3(v.X, v.Y, v.Z); break;
+            case TweenProp.PositionX: { var t = Tf; var p = t.position; p.X = v.X; t.position = p; break; }
+            case TweenProp.PositionY: { var t = Tf; var p = t.position; p.Y = v.X; t.position = p; break; }
+            case TweenProp.PositionZ: { var t = Tf; var p = t.position; p.Z = v.X; t.position = p; break; }
+            case TweenProp.LocalPosition: Tf.localPosition = new Vector3(v.X, v.Y, v.Z); break;
+            case TweenProp.LocalPositionX: { var t = Tf; var p = t.localPosition; p.X = v.X; t.localPosition = p; break; }
+            case TweenProp.LocalPositionY: { var t = Tf; var p = t.localPosition; p.Y = v.X; t.localPosition = p; break; }
+            case TweenProp.LocalPositionZ: { var t = Tf; var p = t.localPosition; p.Z = v.X; t.localPosition = p; break; }
+            case TweenProp.Scale: Tf.localScale = new Vector3(v.X, v.Y, v.Z); break;
+            case TweenProp.ScaleX: { var t = Tf; var s = t.localScale; s.X = v.X; t.localScale = s; break; }
+            case TweenProp.ScaleY: { var t = Tf; var s = t.localScale; s.Y = v.X; t.localScale = s; break; }
+            case TweenProp.ScaleZ: { var t = Tf; var s = t.localScale; s.Z = v.X; t.localScale = s; break; }
+            case TweenProp.AnchorPos: Rt.anchoredPosition = new Vector2(v.X, v.Y); break;
+            case TweenProp.AnchorPosX: { var r = Rt; var a = r.anchoredPosition; a.X = v.X; r.anchoredPosition = a; break; }
+            case TweenProp.AnchorPosY: { var r = Rt; var a = r.anchoredPosition; a.Y = v.X; r.anchoredPosition = a; break; }
+            case TweenProp.SizeDelta: Rt.sizeDelta = new Vector2(v.X, v.Y); break;
+            case TweenProp.OrthoSize: Cam.orthographicSize = v.X; break;
+            case TweenProp.FieldOfView: Cam.fieldOfView = v.X; break;
         }
     }
 
     Quaternion ReadRotation()
     {
-        var t = (Transform)obj;
+        var t = Tf;
         return prop == TweenProp.Rotation ? t.rotation : t.localRotation;
     }
 
     void WriteRotation(Quaternion q)
     {
-        var t = (Transform)obj;
+        var t = Tf;
         if (prop == TweenProp.Rotation) t.rotation = q; else t.localRotation = q;
     }
 
@@ -195,7 +200,7 @@ internal sealed partial class TweenCore
 
     void StartPunch()
     {
-        var t = (Transform)obj;
+        var t = Tf;
         switch (prop)
         {
             case TweenProp.LocalPosition: startValue = new Vector4(t.localPosition, 0); break;
@@ -206,7 +211,7 @@ internal sealed partial class TweenCore
 
     void ApplyPunch(float e)
     {
-        var t = (Transform)obj;
+        var t = Tf;
         var offset = PunchOffset(e);
         switch (prop)
         {
@@ -229,7 +234,7 @@ internal sealed partial class TweenCore
 
     void StartPath()
     {
-        var t = (Transform)obj;
+        var t = Tf;
         var start = prop == TweenProp.LocalPosition ? t.localPosition : t.position;
         path.Clear();
         path.Add(start);

@@ -1,4 +1,3 @@
-#nullable disable // not annotated yet
 namespace Armory.Engine;
 
 /// <summary>A sequence: child tweens and callbacks at set times, driven from the sequence's own position.</summary>
@@ -73,15 +72,14 @@ internal sealed partial class TweenCore
         for (int i = entries.Count - 1; i >= 0; i--)
         {
             var e = entries[i];
-            if (e.callback != null || local >= e.time) continue;
-            var c = e.core;
+            if (e.core is not { } c || local >= e.time) continue;
             if (c.version == e.version && c.started && (c.pos > 0f || c.completed)) c.Rewind();
         }
         for (int i = 0; i < entries.Count; i++)
         {
             var e = entries[i];
             if (local < e.time) continue;
-            if (e.callback != null)
+            if (e.core is not { } c)
             {
                 if (!forward || e.fired) continue;
                 e.fired = true;
@@ -90,7 +88,6 @@ internal sealed partial class TweenCore
                 if (version != v) return;
                 continue;
             }
-            var c = e.core;
             if (c.version != e.version) continue;
             if (c.TargetGone()) { TweenRunner.Kill(c, false); continue; }
             float cp = local - e.time;
@@ -105,7 +102,7 @@ internal sealed partial class TweenCore
         for (int i = entries.Count - 1; i >= 0; i--)
         {
             var e = entries[i];
-            if (e.callback == null && e.core.version == e.version) e.core.Rewind();
+            if (e.core is { } c && c.version == e.version) c.Rewind();
         }
     }
 
@@ -125,7 +122,7 @@ internal sealed partial class TweenCore
         for (int i = 0; i < entries.Count; i++)
         {
             var e = entries[i];
-            if (e.callback == null && e.core.version == e.version) TweenRunner.Kill(e.core, false);
+            if (e.core is { } c && c.version == e.version) TweenRunner.Kill(c, false);
         }
     }
 }

@@ -1,4 +1,3 @@
-#nullable disable // not annotated yet
 namespace Armory.Engine;
 
 /// <summary>The pooled state of one tween. Handles reach it only while their version matches, so a recycled core
@@ -9,16 +8,19 @@ internal sealed partial class TweenCore
     internal bool dead, started, completed, playing;
     internal TweenKind kind;
     internal TweenProp prop;
-    internal TweenCore parent;
-    internal object target;
-    internal object obj;
+    // the sequence driving this tween, if any
+    internal TweenCore? parent;
+    // what Kill and IsTweening find the tween by; optional for value tweens and delayed calls
+    internal object? target;
+    // the engine object a property, rotation, punch or path tween writes; null for the other kinds
+    internal object? obj;
 
     internal float duration, delay, pos, elapsed;
     internal int loops;
     internal LoopType loopType;
     internal Ease ease;
     internal bool ignoreTimeScale, relative;
-    internal Action onStart, onUpdate, onComplete, onKill, callback;
+    internal Action? onStart, onUpdate, onComplete, onKill, callback;
 
     internal void Init(TweenKind k, float dur)
     {
@@ -52,7 +54,7 @@ internal sealed partial class TweenCore
 
     internal bool TargetGone() => (target is EngineObject t && t.destroyed) || (obj is EngineObject o && o.destroyed);
 
-    internal static void Invoke(Action a)
+    internal static void Invoke(Action? a)
     {
         if (a == null) return;
         try { a(); }

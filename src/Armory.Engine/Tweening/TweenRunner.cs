@@ -1,4 +1,3 @@
-#nullable disable // not annotated yet
 namespace Armory.Engine;
 
 /// <summary>Ticks the current host's live tweens in the frame's tween phase and keeps their pool.</summary>
@@ -42,7 +41,7 @@ internal static class TweenRunner
     }
 
     /// <summary>Kills, or completes, the live tweens whose target is <paramref name="target"/>.</summary>
-    internal static int KillTarget(object target, bool complete)
+    internal static int KillTarget(object? target, bool complete)
     {
         if (target == null) return 0;
         int n = active.Count, count = 0;
@@ -81,7 +80,7 @@ internal static class TweenRunner
         Kill(c, true);
     }
 
-    internal static bool IsTweening(object target)
+    internal static bool IsTweening(object? target)
     {
         if (target == null) return false;
         for (int i = 0; i < active.Count; i++)

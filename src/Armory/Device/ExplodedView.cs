@@ -36,7 +36,8 @@ public class ExplodedView : MonoBehaviour
     Vector3 apartCentre, apartSize; // bounds of the gun fully apart, in its root's space
     float stretch = 1f;
     bool applied;
-    float progress;
+    float progress; // through the current move, out or back
+    float spread;   // eased: 0 whole, 1 fully apart
     bool apart;
 
     // label layout scratch, kept between frames so a frame allocates nothing
@@ -46,8 +47,8 @@ public class ExplodedView : MonoBehaviour
 
     /// <summary>True from the press that takes the gun apart until the press that puts it back.</summary>
     public bool isApart => apart;
-    /// <summary>0 together, 1 fully apart (before easing).</summary>
-    public float Progress => progress;
+    /// <summary>How far apart the parts stand: 0 whole, 1 fully apart.</summary>
+    public float Spread => spread;
     /// <summary>The gun being shown apart (null while it is whole).</summary>
     public ExplodedParts Current => current;
 
@@ -74,6 +75,8 @@ public class ExplodedView : MonoBehaviour
     public void Explode()
     {
         if (current == null && !Capture()) return;
+        // each way starts quickly and settles softly; a reversal mid-way carries on from where the parts are
+        if (!apart) progress = InverseOut(spread);
         apart = true;
         Caption();
     }
@@ -81,10 +84,12 @@ public class ExplodedView : MonoBehaviour
     /// <summary>Starts putting the parts back; <paramref name="atOnce"/> puts them back this instant.</summary>
     public void Assemble(bool atOnce = false)
     {
+        if (apart) progress = InverseOut(1f - spread);
         apart = false;
         Caption();
         if (!atOnce) return;
-        progress = 0f;
+        progress = 1f;
+        spread = 0f;
         Release();
     }
 
@@ -283,18 +288,25 @@ public class ExplodedView : MonoBehaviour
     {
         Unapply();
         if (current == null) return;
-        if (!current.gameObject.activeInHierarchy) { Release(); progress = 0f; return; }
+        if (!current.gameObject.activeInHierarchy) { Release(); spread = 0f; apart = false; Caption(); return; }
         float step = duration > 0f ? Time.unscaledDeltaTime / duration : 1f;
-        progress = apart ? MathF.Min(1f, progress + step) : MathF.Max(0f, progress - step);
-        if (progress <= 0f && !apart) Release();
+        progress = MathF.Min(1f, progress + step);
+        spread = apart ? Out(progress) : 1f - Out(progress);
+        if (!apart && progress >= 1f) { spread = 0f; Release(); }
     }
+
+    static float Out(float t)
+    {
+        float u = 1f - t;
+        return 1f - u * u * u;
+    }
+
+    static float InverseOut(float e) => 1f - MathF.Cbrt(Math.Clamp(1f - e, 0f, 1f));
 
     protected override void LateUpdate()
     {
         if (current == null) return;
-        // out-cubic both ways: quick off the mark, settling softly apart, snapping home together
-        float u = 1f - progress;
-        float e = 1f - u * u * u;
+        float e = spread;
         for (int i = 0; i < moved.Length; i++)
         {
             var t = moved[i];

@@ -33,11 +33,33 @@ public class InspectMode : Singleton<InspectMode>
     /// turns the gun as far in a small window as in a big one.</summary>
     static float PointerY() => Input.mousePosition.Y / MathF.Max(UIScreen.Scale, 1e-4f);
 
+    /// <summary>Phone pixels per second that Page Up / Page Down (or the right stick pushed all the way) stand for:
+    /// a steady drag up or down, for users without a mouse.</summary>
+    public const float KeyTurnSpeed = 900f;
+
+    /// <summary>+1 turns as a drag upwards does, -1 as a drag downwards.</summary>
+    static float KeyTurn()
+    {
+        float t = Gamepad.rightStick.Y;
+        if (Input.GetKey(KeyCode.PageUp)) t += 1f;
+        if (Input.GetKey(KeyCode.PageDown)) t -= 1f;
+        return Math.Clamp(t, -1f, 1f);
+    }
+
     protected override void FixedUpdate()
     {
-        if (!dragging || container == null) return;
-        container.AddTorque(turnAxis * (previousPosition - newPosition) * rotateSpeed * Time.fixedDeltaTime);
-        previousPosition = newPosition;
+        if (container == null) return;
+        if (dragging)
+        {
+            container.AddTorque(turnAxis * (previousPosition - newPosition) * rotateSpeed * Time.fixedDeltaTime);
+            previousPosition = newPosition;
+            return;
+        }
+        if (!isEnable) return;
+        float turn = KeyTurn();
+        if (turn == 0f) return;
+        float pixels = turn * KeyTurnSpeed * Time.fixedDeltaTime;
+        container.AddTorque(turnAxis * -pixels * rotateSpeed * Time.fixedDeltaTime);
     }
 
     public void EnableInspectMode(bool enable)

@@ -44,4 +44,28 @@ public class ClonerTests
         Assert.Same(template.derived, copy.derived);
         Assert.Same(template.plain, copy.plain);
     }
+
+    sealed class Part : MonoBehaviour { }
+
+    [Theory]
+    [InlineData("component")]
+    [InlineData("game object")]
+    [InlineData("asset")]
+    public void A_destroyed_original_is_refused_like_null_and_leaves_no_copy(string which)
+    {
+        var host = new HeadlessHost();
+        var go = new GameObject("source");
+        var part = go.AddComponent<Part>();
+        var asset = ScriptableObject.CreateInstance<Asset>();
+        EngineObject original = which switch { "component" => part, "game object" => go, _ => asset };
+        EngineObject.Destroy(original);
+        host.Frame();
+
+        var e = Assert.Throws<ArgumentException>(() => EngineObject.Instantiate(original));
+        Assert.Equal("The object you want to instantiate is null.", e.Message);
+        host.Frame();
+        Assert.Null(GameObject.Find("source(Clone)"));
+    }
+
+    public sealed class Asset : ScriptableObject { public int value = 4; }
 }

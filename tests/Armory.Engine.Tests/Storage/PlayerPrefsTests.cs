@@ -177,6 +177,20 @@ public class PlayerPrefsTests : IDisposable
     }
 
     [Fact]
+    public void OpeningNoFileIsRefusedSoTheDefaultStoreIsNotEmptiedAndSavedOver()
+    {
+        new HeadlessHost();
+        Application.persistentDataPath = dir;
+        PlayerPrefs.SetInt("kept", 5);
+        PlayerPrefs.Save();
+        Assert.Throws<ArgumentNullException>(() => PlayerPrefs.Open(null));
+        Assert.Equal(5, PlayerPrefs.GetInt("kept"));
+        PlayerPrefs.Save();
+        Reopen(path);
+        Assert.Equal(5, PlayerPrefs.GetInt("kept"));
+    }
+
+    [Fact]
     public void PathSetBeforeFirstUseIsLoadedThenOnlyRedirectsSaves()
     {
         PlayerPrefs.SetInt("a", 1);

@@ -141,6 +141,56 @@ public class ExplodedViewTests
     }
 
     [Fact]
+    public void EachWayStartsQuicklyAndAReversalCarriesOnFromWhereThePartsAre()
+    {
+        var r = new Rig(0);
+        r.Host.Click("explodeBtn");
+        r.Host.Advance(1f);
+        Assert.Equal(1f, r.View.Spread);
+        r.Host.Click("explodeBtn");
+        r.Host.Advance(0.15f);
+        Assert.True(r.View.Spread < 0.6f, $"still {r.View.Spread} apart 0.15 s after the press");
+
+        r.Host.Click("explodeBtn"); // out again half-way home
+        float before = r.View.Spread;
+        r.Host.Frame();
+        Assert.True(MathF.Abs(r.View.Spread - before) < 0.1f, $"jumped from {before} to {r.View.Spread}");
+        Assert.True(r.View.Spread > before, "it heads out again");
+        r.Host.Advance(1f);
+        Assert.Equal(1f, r.View.Spread);
+        r.Host.Click("explodeBtn");
+        r.Host.Advance(1f);
+        r.AssertAtRest();
+    }
+
+    [Fact]
+    public void AFiredLauncherComesApartWithoutItsRocket()
+    {
+        var f = new GunSceneFixture();
+        var launcher = (Rocket)f.Open(8);
+        f.SetFireType(FireType.SINGLE);
+        f.Sim.shootEvent.Press();
+        f.Host.Frame();
+        f.Sim.shootEvent.Release();
+        f.Host.Advance(1f); // the rocket has flown; the empty tube is left
+        Assert.False(launcher.rocketGroup.gameObject.activeSelf);
+        f.Sim.inspectBtn.onClick.Invoke();
+        f.Host.Advance(0.5f);
+        var view = EngineObject.FindObjectOfType<ExplodedView>(true);
+        var layout = launcher.GetComponent<ExplodedParts>();
+        var rest = layout.parts.SelectMany(p => p.parts).Select(t => t.localPosition).ToArray();
+        f.Host.Click("explodeBtn");
+        f.Host.Advance(1f);
+        var shown = view.labels.Where(l => l.tag.gameObject.activeInHierarchy).Select(l => l.text.text).ToList();
+        Assert.DoesNotContain("Warhead", shown);
+        Assert.DoesNotContain("Rocket motor", shown);
+        Assert.Equal(layout.parts.Count - 2, shown.Count);
+        f.Host.Click("explodeBtn");
+        f.Host.Advance(1f);
+        Assert.Equal(rest, layout.parts.SelectMany(p => p.parts).Select(t => t.localPosition).ToArray());
+    }
+
+    [Fact]
     public void LeavingTheInspectionPutsThePartsBackAtOnce()
     {
         var r = new Rig(2);

@@ -197,4 +197,43 @@ public class InspectModeTests
         Assert.True(degrees >= minDegrees, $"a {units}-unit drag at {w}x{h} turned the gun {degrees:0} degrees");
         Assert.True(degrees <= minDegrees * 6f, $"a {units}-unit drag at {w}x{h} spun the gun {degrees:0} degrees");
     }
+    public static TheoryData<string, float> TurnInputs => new()
+    {
+        { "PageUp", 1f }, { "PageDown", -1f }, { "stick up", 1f }, { "stick down", -1f },
+    };
+
+    static void HoldTurn(string input, bool down)
+    {
+        switch (input)
+        {
+            case "PageUp": Input.SetKey(KeyCode.PageUp, down); break;
+            case "PageDown": Input.SetKey(KeyCode.PageDown, down); break;
+            case "stick up": Gamepad.SetConnected(true); Gamepad.SetAxis(GamepadAxis.RightY, down ? 1f : 0f); break;
+            case "stick down": Gamepad.SetConnected(true); Gamepad.SetAxis(GamepadAxis.RightY, down ? -1f : 0f); break;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(TurnInputs))]
+    public void PageKeysAndTheRightStickTurnTheGunOnlyOnTheInspectionScreen(string input, float sign)
+    {
+        var r = new InspectRig();
+        // on the play screen the same input leaves the holder alone
+        HoldTurn(input, true);
+        r.Host.Frames(20);
+        HoldTurn(input, false);
+        r.Host.Frame();
+        Assert.Equal(Vector3.Zero, r.Spin);
+
+        r.OpenFromSimulation();
+        HoldTurn(input, true);
+        r.Host.Frames(30);
+        float held = SpinX(r);
+        Assert.True(held * sign > 0.5f, $"{input} held: spin {r.Spin}");
+        Assert.Equal(0f, r.Spin.Y, 4);
+        HoldTurn(input, false);
+        r.Host.Advance(4f);
+        Assert.True(MathF.Abs(SpinX(r)) < 0.1f * MathF.Abs(held), $"{input} let go: the spin never died out ({r.Spin})");
+        Gamepad.SetConnected(false);
+    }
 }
