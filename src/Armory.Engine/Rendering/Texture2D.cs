@@ -6,8 +6,8 @@ public class Texture2D : Texture
     readonly int w, h;
     public override int width => w;
     public override int height => h;
-    Color32[] data;
-    Func<Color32[]> deferred;
+    Color32[]? data;
+    Func<Color32[]>? deferred;
 
     /// <summary>The pixels, bottom row first; a texture made with a recipe makes them on the first use.</summary>
     public Color32[] pixels => data ?? Make();
@@ -42,7 +42,7 @@ public class Texture2D : Texture
         lock (this)
         {
             if (data != null) return data;
-            var made = deferred();
+            var made = deferred!();
             if (made == null || made.Length != w * h) throw new InvalidOperationException($"texture {name}: the recipe gave {made?.Length ?? 0} pixels for {w} x {h}");
             data = made;
             deferred = null;

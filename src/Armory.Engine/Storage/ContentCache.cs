@@ -19,12 +19,12 @@ public static class ContentCache
     static readonly byte[] Magic = "ARMC"u8.ToArray();
     const int HeaderSize = 4 + 4 + 32 + 8 + 32; // magic, format, key, length, payload hash
 
-    static volatile string folder;
+    static volatile string? folder;
     static int hits, misses, failures;
     static int warned;
 
     /// <summary>The cache's folder; null turns the cache off (the default).</summary>
-    public static string Folder { get => folder; set { folder = string.IsNullOrEmpty(value) ? null : value; warned = 0; } }
+    public static string? Folder { get => folder; set { folder = string.IsNullOrEmpty(value) ? null : value; warned = 0; } }
 
     public static bool Enabled => folder != null;
 
@@ -57,11 +57,11 @@ public static class ContentCache
     public static string PathOf(byte[] key) => Path.Combine(folder ?? "", Convert.ToHexString(key).ToLowerInvariant() + ".bin");
 
     /// <summary>The payload stored under <paramref name="key"/>, or null: off, absent, or not a whole, matching entry.</summary>
-    public static byte[] Read(byte[] key) => ReadArray<byte>(key, -1);
+    public static byte[]? Read(byte[] key) => ReadArray<byte>(key, -1);
 
     /// <summary>The payload as an array of <typeparamref name="T"/> (read straight into it), or null: off, absent,
     /// not a whole, matching entry, or not <paramref name="count"/> items long (any length when negative).</summary>
-    static T[] ReadArray<T>(byte[] key, int count) where T : unmanaged
+    static T[]? ReadArray<T>(byte[] key, int count) where T : unmanaged
     {
         var dir = folder;
         if (dir == null) return null;
