@@ -11,6 +11,8 @@ public class AudioSource : Behaviour
     [SerializeField] bool m_Mute;
     [SerializeField] bool m_PlayOnAwake = true;
 
+    // the mixer of the host this source first played on, and its bus there; every later call goes to the same one
+    AudioMixer.State? mixer;
     int bus = -1;
     internal int voiceHead = -1; // first of this source's voices in the mixer's slot list
     int mainSlot = -1, mainGen;
@@ -24,7 +26,7 @@ public class AudioSource : Behaviour
             if (ReferenceEquals(m_Clip, value)) return;
             m_Clip = value;
             // a new clip replaces what was playing, as on a real source
-            if (mainSlot >= 0) { AudioMixer.StopVoice(mainSlot, mainGen); mainSlot = -1; }
+            if (mainSlot >= 0) { mixer?.StopVoice(mainSlot, mainGen); mainSlot = -1; }
         }
     }
 
@@ -40,12 +42,12 @@ public class AudioSource : Behaviour
         {
             if (m_Loop == value) return;
             m_Loop = value;
-            if (mainSlot >= 0) AudioMixer.SetLoop(mainSlot, mainGen, value);
+            if (mainSlot >= 0) mixer?.SetLoop(mainSlot, mainGen, value);
         }
     }
 
     /// <summary>True while the main clip or a one-shot is sounding (false while paused).</summary>
-    public bool isPlaying => bus >= 0 && !paused && !destroyed && AudioMixer.HasVoices(this);
+    public bool isPlaying => mixer is { } m && !paused && !destroyed && m.HasVoices(this);
 
     /// <summary>True while paused with something left to play.</summary>
     public bool isPaused => paused;
@@ -54,26 +56,25 @@ public class AudioSource : Behaviour
     public void Play()
     {
         if (m_Clip is null || destroyed) return;
-        EnsureBus();
-        if (mainSlot >= 0) AudioMixer.StopVoice(mainSlot, mainGen);
+        var m = EnsureBus();
+        if (mainSlot >= 0) m.StopVoice(mainSlot, mainGen);
         if (paused) { paused = false; PushBus(); }
-        mainSlot = AudioMixer.StartVoice(this, bus, m_Clip, 1f, m_Pitch, m_Loop, true, out mainGen);
+        mainSlot = m.StartVoice(this, bus, m_Clip, 1f, m_Pitch, m_Loop, true, out mainGen);
     }
 
     /// <summary>Plays a clip once on top of whatever the source plays; calls overlap.</summary>
     public void PlayOneShot(AudioClip oneShot, float volumeScale = 1f)
     {
         if (oneShot is null || destroyed) return;
-        EnsureBus();
-        AudioMixer.StartVoice(this, bus, oneShot, Math.Max(0f, volumeScale), m_Pitch, false, false, out _);
+        EnsureBus().StartVoice(this, bus, oneShot, Math.Max(0f, volumeScale), m_Pitch, false, false, out _);
     }
 
     /// <summary>Stops the main clip and every one-shot.</summary>
     public void Stop()
     {
         mainSlot = -1;
-        if (bus < 0) return;
-        AudioMixer.StopBus(bus, this);
+        if (mixer is null) return;
+        mixer.StopBus(bus, this);
         if (paused) { paused = false; PushBus(); }
     }
 
@@ -91,16 +92,18 @@ public class AudioSource : Behaviour
         PushBus();
     }
 
-    void EnsureBus()
+    AudioMixer.State EnsureBus()
     {
-        if (bus >= 0) return;
-        bus = AudioMixer.AllocBus();
+        if (mixer is { } m) return m;
+        m = mixer = EngineState.Current.mixer;
+        bus = m.AllocBus();
         PushBus();
+        return m;
     }
 
     void PushBus()
     {
-        if (bus >= 0 && !destroyed) AudioMixer.SetBus(bus, m_Volume, m_Mute, paused);
+        if (mixer is { } m && !destroyed) m.SetBus(bus, m_Volume, m_Mute, paused);
     }
 
     internal override void InvokeOnEnable()
@@ -113,6 +116,6 @@ public class AudioSource : Behaviour
     internal override void OnEngineDestroy()
     {
         Stop();
-        if (bus >= 0) { AudioMixer.FreeBus(bus); bus = -1; }
+        if (mixer is { } m) { m.FreeBus(bus); mixer = null; bus = -1; }
     }
 }

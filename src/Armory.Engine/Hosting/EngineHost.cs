@@ -46,8 +46,8 @@ public class EngineHost : IDisposable
         EngineSystems.Install(Systems);
         lock (appSystems) foreach (var install in appSystems) install(Systems);
         MainThreadDispatcher.ResetStatics();
-        // what still lives outside the host (UI, physics, animators, particles, filters, the mixer, the app's
-        // services) starts afresh through the systems' resets
+        // what still lives outside the host (UI, physics, animators, particles, filters, the app's services)
+        // starts afresh through the systems' resets
         Systems.ResetAll();
         Application.Reset();
         Debug.ClearCapture();
@@ -168,7 +168,7 @@ public class EngineHost : IDisposable
         bool value = windowPaused || Application.otherAppInFront;
         if (paused == value) return;
         paused = value;
-        AudioMixer.HostPaused = value;
+        State.mixer.hostPaused = value;
         Application.isFocused = !value;
         World.SendFocus(!value);
         World.SendPause(value);

@@ -2,7 +2,8 @@ namespace Armory.Engine;
 
 /// <summary>Everything one host's engine holds: scenes and objects, clock, input, scene builders, tweens, routines,
 /// timed calls, frame systems, the main-thread queue, the data folder and the preference store, the UI's canvases,
-/// layout, event system and keyboard focus, the game pad, rigid bodies and colliders, animators, particle systems and camera filters. The static names the
+/// layout, event system and keyboard focus, the game pad, rigid bodies and colliders, animators, particle systems, camera filters and the
+/// mixer's voices. The static names the
 /// app uses (<see cref="World"/>, <see cref="Time"/>, <see cref="Input"/>, <see cref="SceneManager"/>,
 /// <see cref="PlayerPrefs"/>, ...) read and write the current host's.</summary>
 internal sealed class EngineState
@@ -28,6 +29,7 @@ internal sealed class EngineState
     internal readonly Animator.State animators = new();
     internal readonly ParticleSystem.State particles = new();
     internal readonly CameraFilter.State cameraFilters = new();
+    internal readonly AudioMixer.State mixer = new();
     internal string persistentDataPath = Path.GetTempPath();
 
     static EngineState? detached;

@@ -22,6 +22,6 @@ internal static class EngineSystems
         t.Add("camera-filters", FramePhase.PreDraw, CameraFilter.Prune);
         t.Add("ui.focusRing", FramePhase.PreDraw, FocusRing.Tick);
         t.Add("ui.draw", FramePhase.PreDraw, UISystem.Draw, UISystem.Reset);
-        t.Add("audio.mixer", FramePhase.PreDraw, AudioMixer.FrameTick, AudioMixer.Reset);
+        t.Add("audio.mixer", FramePhase.PreDraw, AudioMixer.FrameTick);
     }
 }

@@ -249,6 +249,80 @@ public class MixerTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+
+    [Fact]
+    public void EachHostHasItsOwnMixerAndAStoppedHostsSourcesCannotReachTheNext()
+    {
+        var (_, old) = Setup();
+        old.clip = Dc("old", 0.1f, 1f);
+        old.loop = true;
+        old.Play();
+        AudioMixer.RenderFrames(1000);
+
+        var (_, src) = Setup();
+        src.clip = Dc("new", 0.25f, 1f);
+        src.loop = true;
+        src.Play();
+        AudioMixer.RenderFrames(1000);
+        Assert.Equal(0.25f, AudioMixer.Capture.ToArray()[^2], 5); // the old host's loop is not heard
+        Assert.Equal(1, AudioMixer.ActiveVoices);
+
+        // the old source's bus and slots were the same numbers as the new one's: its calls must stay with its host
+        old.Stop();
+        old.PlayOneShot(old.clip);
+        EngineObject.DestroyImmediate(old.gameObject);
+        AudioMixer.RenderFrames(1000);
+        Assert.True(src.isPlaying);
+        Assert.Equal(1, AudioMixer.ActiveVoices);
+        Assert.Equal(0.25f, AudioMixer.Capture.ToArray()[^2], 5);
+    }
+
+    [Fact]
+    public void ADeviceThreadPullingAcrossHostChangesAlwaysMixesTheCurrentHost()
+    {
+        using var stop = new CancellationTokenSource();
+        Exception failure = null;
+        long blocks = 0;
+        var device = new Thread(() =>
+        {
+            var block = new float[AudioMixer.BlockFrames * AudioMixer.Channels];
+            try { while (!stop.IsCancellationRequested) { AudioMixer.Mix(block); Interlocked.Increment(ref blocks); } }
+            catch (Exception e) { failure = e; }
+        });
+        device.Start();
+        try
+        {
+            for (int round = 0; round < 40; round++)
+            {
+                var host = new HeadlessHost();
+                AudioMixer.DeviceAttached = true;
+                var src = new GameObject("speaker").AddComponent<AudioSource>();
+                var clip = Dc("dc", 0.01f * (round + 1), 0.02f);
+                for (int i = 0; i < 20; i++) src.PlayOneShot(clip);
+                long seen = Interlocked.Read(ref blocks);
+                while (Interlocked.Read(ref blocks) < seen + 2 && failure is null) Thread.Yield();
+                host.Frame();
+                if (round % 2 == 0) host.Dispose();
+            }
+            // the last host's voices play out on the device and are given back
+            var last = new HeadlessHost();
+            AudioMixer.DeviceAttached = true;
+            AudioMixer.Capture.Start();
+            var s = new GameObject("last").AddComponent<AudioSource>();
+            s.PlayOneShot(Dc("dc", 0.5f, 0.05f));
+            var until = DateTime.UtcNow.AddSeconds(30);
+            while (AudioMixer.Capture.Peak() < 0.49f && DateTime.UtcNow < until && failure is null) Thread.Sleep(1);
+            Assert.Equal(0.5f, AudioMixer.Capture.Peak(), 4);
+        }
+        finally
+        {
+            stop.Cancel();
+            device.Join();
+            AudioMixer.DeviceAttached = false;
+        }
+        Assert.Null(failure);
+    }
+
     static AudioClip Sine(string name, float amplitude, float hz, float seconds)
     {
         int n = (int)(seconds * AudioMixer.SampleRate);
