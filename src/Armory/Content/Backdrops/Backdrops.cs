@@ -27,7 +27,8 @@ public static class Backdrops
     };
 
     static readonly object gate = new();
-    static readonly Dictionary<int, (Raster raster, Sprite picture)> pictures = new();
+    // the thumbnails' source is kept at their size: a full picture's raster holds three times its texture's bytes
+    static readonly Dictionary<int, (Raster small, Sprite picture)> pictures = new();
     static readonly Dictionary<(int, bool), Sprite> thumbs = new();
     static Sprite studio, black;
 
@@ -45,7 +46,7 @@ public static class Backdrops
         lock (gate)
         {
             if (thumbs.TryGetValue((id, selected), out var s)) return s;
-            var small = Painted(id).raster.Downscale(ThumbWidth, ThumbHeight);
+            var small = Painted(id).small;
             s = Sprite.Create(Thumb(small, selected, Find(id).name), $"bg{id}_{(selected ? "selected" : "unselected")}");
             thumbs[(id, selected)] = s;
             return s;
@@ -73,13 +74,13 @@ public static class Backdrops
         }
     }
 
-    static (Raster raster, Sprite picture) Painted(int id)
+    static (Raster small, Sprite picture) Painted(int id)
     {
         if (pictures.TryGetValue(id, out var p)) return p;
         var info = Find(id) ?? throw new ArgumentOutOfRangeException(nameof(id), id, "no such backdrop");
         var raster = info.paint();
         var tex = raster.ToTexture("bg" + id);
-        p = (raster, Sprite.Create(tex, "bg" + id));
+        p = (raster.Downscale(ThumbWidth, ThumbHeight), Sprite.Create(tex, "bg" + id));
         pictures[id] = p;
         return p;
     }
