@@ -176,7 +176,7 @@ public sealed class DesktopApp
     {
         Raylib.SetExitKey(KeyboardKey.Null); // Esc is the phone's back key, not "close"
         Raylib.SetWindowMinSize(180, 320);
-        using var renderer = new FrameRenderer(fontWork);
+        using var renderer = new FrameRenderer(fontWork, fontMipmapsAfterFirstFrame: true);
         var input = Replay == null ? new DesktopInput() : null;
         ScriptRunner? runner = null;
         if (script != null && input != null)

@@ -36,17 +36,22 @@ public sealed class FontSet : IGlyphMetrics, IDisposable
 
     public FontSet() : this(Prepare()) { }
 
+    bool mipmapsPending;
+
     /// <summary>Finishes the fonts <paramref name="prepared"/> rasterised (the atlas goes to the GPU here, so this
-    /// runs on the window's thread).</summary>
-    public FontSet(Task<Prepared> prepared)
+    /// runs on the window's thread). With <paramref name="mipmapsLater"/> the atlases are filtered without
+    /// mipmaps until <see cref="FinishMipmaps"/>: making them is the slowest part of loading a font on a software
+    /// renderer, and the first frame need not wait for it.</summary>
+    public FontSet(Task<Prepared> prepared, bool mipmapsLater = false)
     {
         var p = prepared.Result;
-        if (p.Regular != null && TryLoad(p.Regular, out var f))
+        mipmapsPending = mipmapsLater;
+        if (p.Regular != null && TryLoad(p.Regular, mipmapsLater, out var f))
         {
             Regular = f;
             RegularPath = p.Regular.Path;
             LineHeight = p.Regular.LineHeight ?? LineHeight;
-            if (p.Bold != null && TryLoad(p.Bold, out var b)) { Bold = b; HasBoldFile = true; }
+            if (p.Bold != null && TryLoad(p.Bold, mipmapsLater, out var b)) { Bold = b; HasBoldFile = true; }
             else Bold = Regular;
         }
         else
@@ -131,21 +136,46 @@ public sealed class FontSet : IGlyphMetrics, IDisposable
     // the library's own padding around each glyph of a loaded font
     const int GlyphPadding = 4;
 
-    static unsafe bool TryLoad(Rasterised r, out Font font)
+    static unsafe bool TryLoad(Rasterised r, bool mipmapsLater, out Font font)
     {
         font = default;
         if (r.Atlas.Data == null || r.Recs == null) return false;
         var tex = Raylib.LoadTextureFromImage(r.Atlas);
         if (tex.Id == 0) return false;
-        // mipmaps keep small text smooth when the 64 px atlas is scaled down a lot
-        Raylib.GenTextureMipmaps(&tex);
-        Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+        if (mipmapsLater) Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
+        else WithMipmaps(ref tex);
         font = new Font { BaseSize = AtlasSize, GlyphCount = r.Count, GlyphPadding = GlyphPadding, Texture = tex, Recs = r.Recs, Glyphs = r.Glyphs };
         // the font owns the glyphs and rectangles now (freed with it); the atlas image was only for the upload
         Raylib.UnloadImage(r.Atlas);
         r.Atlas = default;
         r.Taken = true;
         return true;
+    }
+
+    // mipmaps keep small text smooth when the 64 px atlas is scaled down a lot
+    static unsafe void WithMipmaps(ref Texture2D tex)
+    {
+        fixed (Texture2D* t = &tex) Raylib.GenTextureMipmaps(t);
+        Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+    }
+
+    /// <summary>Makes the atlases' mipmaps if they were left for later; once.</summary>
+    public void FinishMipmaps()
+    {
+        if (!mipmapsPending) return;
+        mipmapsPending = false;
+        if (IsFallback) return;
+        var r = Regular;
+        var tex = r.Texture;
+        WithMipmaps(ref tex);
+        r.Texture = tex;
+        Regular = r;
+        if (!HasBoldFile) { Bold = Regular; return; }
+        var b = Bold;
+        tex = b.Texture;
+        WithMipmaps(ref tex);
+        b.Texture = tex;
+        Bold = b;
     }
 
     static unsafe void Index(Font f, Dictionary<int, int> into)

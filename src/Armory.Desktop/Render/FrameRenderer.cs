@@ -21,10 +21,12 @@ public sealed class FrameRenderer : IDisposable
 
     public FrameRenderer() : this(FontSet.Prepare()) { }
 
-    /// <summary>With the fonts already being rasterised (started before the window opened).</summary>
-    public FrameRenderer(Task<FontSet.Prepared> fontWork)
+    /// <summary>With the fonts already being rasterised (started before the window opened); with
+    /// <paramref name="fontMipmapsAfterFirstFrame"/> the first frame's text is filtered without mipmaps, which are
+    /// made before the second (no frame the layer cache keeps is drawn without them).</summary>
+    public FrameRenderer(Task<FontSet.Prepared> fontWork, bool fontMipmapsAfterFirstFrame = false)
     {
-        fonts = new FontSet(fontWork);
+        fonts = new FontSet(fontWork, fontMipmapsAfterFirstFrame);
         shader = new LitShader();
         if (!shader.Valid) Debug.LogError("Mesh shader did not compile; meshes are not drawn");
         Context = new RenderContext(scene, textures, meshes, fonts, shader);
@@ -87,6 +89,7 @@ public sealed class FrameRenderer : IDisposable
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         var ctx = Context;
+        if (frame == 1) fonts.FinishMipmaps();
         ctx.BeginFrame(w, h, frame++);
         scene.Collect();
 
