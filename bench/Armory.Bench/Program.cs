@@ -25,9 +25,10 @@ public static class Program
         if (args.Length > 0 && args[0] == "--screens") { Environment.ExitCode = ScreensCommand(args); return; }
         if (args.Length > 0 && args[0] == "--startup") { Environment.ExitCode = StartupBench.Run(); return; }
         if (args.Length > 0 && args[0] == "--bare-window") { Environment.ExitCode = StartupBench.BareWindow(); return; }
-        if (args.Length > 0 && args[0] == "--fire-bytes") { FireBytesBench.Run(); return; }
+        if (args.Length > 0 && args[0] == "--fire-bytes") { Environment.ExitCode = FireBytesBench.Run(); return; }
         if (args.Length > 0 && args[0] == "--clone-cost") { CloneBench.Run(); return; }
         if (args.Length > 0 && args[0] == "--machinegun-frames") { MachinegunFireBench.RunFrames(args.Length > 1 ? int.Parse(args[1]) : 10_000); return; }
+        if (args.Length > 0 && args[0] == "--board-fire-bytes") { Environment.ExitCode = BoardFireBytesBench.Run(); return; }
         if (args.Length > 0 && args[0] == "--board-frames") { BoardFireBench.RunFrames(10_000); return; }
         if (args.Length > 0 && args[0] == "--saber-frames") { SaberSwingBench.RunFrames(10_000); return; }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

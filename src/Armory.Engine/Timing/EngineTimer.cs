@@ -8,7 +8,12 @@ public static class EngineTimer
     internal sealed class Entry { public MonoBehaviour owner = null!; public string method = ""; public float due; public float repeat; public bool dead; }
 
     /// <summary>One host's pending calls.</summary>
-    internal sealed class State { internal readonly List<Entry> entries = new(); }
+    internal sealed class State
+    {
+        internal readonly List<Entry> entries = new();
+        // spent entries wait here for the next call, so a weapon's popup timer at each magazine's end costs nothing
+        internal readonly Stack<Entry> free = new();
+    }
 
     static List<Entry> entries => EngineState.Current.timer.entries;
 
@@ -19,7 +24,14 @@ public static class EngineTimer
             Debug.LogError($"Trying to Invoke method: {owner.GetType().Name}.{method} couldn't be called.");
             return;
         }
-        entries.Add(new Entry { owner = owner, method = method, due = Time.time + MathF.Max(0f, delay), repeat = repeat });
+        var state = EngineState.Current.timer;
+        var e = state.free.Count > 0 ? state.free.Pop() : new Entry();
+        e.owner = owner;
+        e.method = method;
+        e.due = Time.time + MathF.Max(0f, delay);
+        e.repeat = repeat;
+        e.dead = false;
+        state.entries.Add(e);
     }
 
     internal static void Cancel(MonoBehaviour owner, string? method)
@@ -52,6 +64,16 @@ public static class EngineTimer
             }
             if (e.repeat > 0f) e.due += e.repeat; else e.dead = true;
         }
-        entries.RemoveAll(static e => e.dead);
+        var state = EngineState.Current.timer;
+        var list = state.entries;
+        int kept = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var e = list[i];
+            if (!e.dead) { list[kept++] = e; continue; }
+            e.owner = null!;
+            state.free.Push(e);
+        }
+        list.RemoveRange(kept, list.Count - kept);
     }
 }

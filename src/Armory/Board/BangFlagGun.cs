@@ -32,11 +32,7 @@ public class BangFlagGun : Weapon
         PlayShot();
         Haptic();
         CreateBullet();
-        if (player != null && player.isFlash && player.device is Services.CameraDevice cam && FlashLimiter.TryStart())
-        {
-            cam.SetTorch(true);
-            Tweens.DelayedCall(0.05f, () => cam.SetTorch(false));
-        }
+        TorchFlash();
         Fire();
         ShowFlashScreen();
         UpdateBullet(bulletCout);
@@ -76,7 +72,7 @@ public class BangFlagGun : Weapon
                 fx.SetActive(false);
                 fx.SetActive(true);
                 Tweens.Kill(fx);
-                Tweens.DelayedCall(1f, () => fx.SetActive(false)).SetTarget(fx);
+                Tweens.DelayedCall(1f, fxOff ??= FxOff).SetTarget(fx);
             }
         }
         if (tfSmoke != null)
@@ -91,5 +87,12 @@ public class BangFlagGun : Weapon
                 EffectTimer.Start(smoke, 2f, smokeList, tweenList);
             }
         }
+    }
+
+    Action fxOff;
+
+    void FxOff()
+    {
+        if (fxShoot != null) fxShoot.SetActive(false);
     }
 }

@@ -20,17 +20,24 @@ public class BulletBang : MonoBehaviour
             var s = flag.localScale;
             flag.localScale = new Vector3(0.02f, s.Y, s.Z);
         }
-        t.TweenMoveY(2.5f, 0.2f).OnComplete(() =>
-        {
-            t.TweenMoveY(2.3f, 0.3f);
-            if (flag == null)
-            {
-                Tweens.DelayedCall(1.6f, Despawn);
-                return;
-            }
-            flag.TweenScaleX(0.3f, 0.6f).OnComplete(() => Tweens.DelayedCall(1f, Despawn));
-        });
+        t.TweenMoveY(2.5f, 0.2f).OnComplete(risen ??= Risen);
     }
+
+    // made once per bullet and reused from the pool: lambdas here would allocate on every shot
+    Action risen, unfurled, despawn;
+
+    void Risen()
+    {
+        transform.TweenMoveY(2.3f, 0.3f);
+        if (flag == null)
+        {
+            Tweens.DelayedCall(1.6f, despawn ??= Despawn);
+            return;
+        }
+        flag.TweenScaleX(0.3f, 0.6f).OnComplete(unfurled ??= Unfurled);
+    }
+
+    void Unfurled() => Tweens.DelayedCall(1f, despawn ??= Despawn);
 
     void Despawn() => PoolManager.Instance.DespawnObject(transform);
 }

@@ -73,14 +73,6 @@ public class Gun : Weapon
         EffectTimer.Start(smoke, 2f, smokeList, tweenList);
     }
 
-    /// <summary>The camera's torch for 0.05 s, when torch flash is on and the camera was granted.</summary>
-    protected void TorchFlash()
-    {
-        if (player == null || !player.isFlash || player.device is not Services.CameraDevice cam || !FlashLimiter.TryStart()) return;
-        cam.SetTorch(true);
-        Tweens.DelayedCall(0.05f, () => cam.SetTorch(false));
-    }
-
     public override void Clear()
     {
         base.Clear();

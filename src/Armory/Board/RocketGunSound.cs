@@ -9,10 +9,13 @@ public class RocketGunSound : Bomb
 
     public override void Fire()
     {
+        // rounds that have exploded leave the list, so it holds only those in flight instead of one per shot ever fired
+        tweenList2.RemoveAll(Exploded);
         tweenList2.Add(Tweens.DelayedCall(1.5f, explodeLate ??= () => Explode(3f)));
     }
 
     Action explodeLate;
+    static readonly Predicate<Tween> Exploded = t => !t.IsActive();
 
     public override void Clear()
     {

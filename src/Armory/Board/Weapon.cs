@@ -124,6 +124,21 @@ public class Weapon : MonoBehaviour
 
     void HitchDone() => isHitch = false;
 
+    Services.CameraDevice torchCam;
+    Action torchOff;
+
+    /// <summary>The camera's torch for 0.05 s, when torch flash is on and the camera was granted. The switch-off is
+    /// one delegate made once: a lambda over the camera would cost an allocation on every shot.</summary>
+    protected void TorchFlash()
+    {
+        if (player == null || !player.isFlash || player.device is not Services.CameraDevice cam || !FlashLimiter.TryStart()) return;
+        cam.SetTorch(true);
+        torchCam = cam;
+        Tweens.DelayedCall(0.05f, torchOff ??= TorchOff);
+    }
+
+    void TorchOff() => torchCam?.SetTorch(false);
+
     /// <summary>Starts the recoil when none runs. The last bullet hands off to the reload popup either way: emptied
     /// during a running recoil, the weapon would otherwise only click until the user went home.</summary>
     protected void HitchOrHandOff()

@@ -324,7 +324,33 @@ public class LifecycleTests
         Assert.Equal(1, t.pings);
     }
 
-    class Timed : MonoBehaviour { public int pings; void Ping() => pings++; }
+    class Timed : MonoBehaviour { public int pings, pongs; void Ping() => pings++; void Pong() => pongs++; }
+
+    [Fact]
+    public void SpentTimedCallsAreReusedWithoutCarryingTheirOldOwnerMethodOrCancel()
+    {
+        var host = new HeadlessHost();
+        var a = new GameObject("a").AddComponent<Timed>();
+        var b = new GameObject("b").AddComponent<Timed>();
+        a.Invoke("Ping", 0.1f);
+        a.Invoke("Pong", 0.1f);
+        a.CancelInvoke("Pong");
+        host.Advance(0.2f);
+        Assert.Equal((1, 0), (a.pings, a.pongs));
+        // the two spent entries come back for new calls: each must call only what it was given now
+        b.Invoke("Pong", 0.1f);
+        a.InvokeRepeating("Ping", 0.1f, 0.1f);
+        Assert.True(b.IsInvoking("Pong"));
+        Assert.False(b.IsInvoking("Ping"));
+        host.Advance(0.35f);
+        Assert.Equal((0, 1), (b.pings, b.pongs));
+        Assert.InRange(a.pings, 4, 5);
+        Assert.Equal(0, a.pongs);
+        a.CancelInvoke();
+        int pings = a.pings;
+        host.Advance(0.5f);
+        Assert.Equal(pings, a.pings);
+    }
 
     [Fact]
     public void ComponentAddedInABuildScopeToALiveObjectWakesWhenTheScopeEnds()

@@ -246,4 +246,39 @@ public class WeaponKindTests
         rig.Host.Advance(0.12f);
         Assert.False(bang.gameObject.activeInHierarchy);
     }
+
+    [Theory]
+    [InlineData(GunSoundType.AK_47)]
+    [InlineData(GunSoundType.BANG_FLAG_GUN)]
+    public void A_shot_lights_the_torch_for_a_twentieth_of_a_second_shot_after_shot(GunSoundType type)
+    {
+        var rig = new WeaponRig(type, c => c.maxBullet = 10);
+        var cam = new ScriptedCameraDevice();
+        rig.Player.device = cam;
+        rig.Player.isFlash = true;
+        for (int shot = 0; shot < 3; shot++)
+        {
+            rig.Weapon.Shoot();
+            Assert.True(cam.torchOn);
+            rig.Host.Advance(0.08f);
+            Assert.False(cam.torchOn);
+            rig.Host.Advance(1f);
+        }
+    }
+
+    [Fact]
+    public void A_launcher_fired_all_day_keeps_only_its_rounds_in_flight()
+    {
+        var rig = new WeaponRig(GunSoundType.M32, c => c.maxBullet = 1000);
+        var launcher = (RocketGunSound)rig.Weapon;
+        for (int i = 0; i < 40; i++)
+        {
+            launcher.Shoot();
+            rig.Host.Advance(0.8f);
+        }
+        // a round flies 1.5 s: at one shot each 0.8 s, two are in the air, not one per shot ever fired
+        Assert.InRange(launcher.tweenList2.Count, 1, 3);
+        rig.Host.Advance(5f);
+        Assert.Equal(0, WeaponRig.Active("Explosion_6"));
+    }
 }
