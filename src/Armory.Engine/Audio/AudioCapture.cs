@@ -4,7 +4,8 @@ namespace Armory.Engine;
 public sealed class AudioCapture
 {
     readonly object gate = new();
-    float[] buffer = new float[AudioMixer.SampleRate * AudioMixer.Channels];
+    // made on the first recorded block: every host has a capture, and few ever record
+    float[] buffer = Array.Empty<float>();
     int count;
     volatile bool enabled;
 
@@ -21,7 +22,7 @@ public sealed class AudioCapture
         lock (gate)
         {
             if (count + block.Length > buffer.Length)
-                Array.Resize(ref buffer, Math.Max(buffer.Length * 2, count + block.Length));
+                Array.Resize(ref buffer, Math.Max(Math.Max(buffer.Length * 2, AudioMixer.SampleRate * AudioMixer.Channels), count + block.Length));
             block.CopyTo(buffer.AsSpan(count));
             count += block.Length;
         }
