@@ -52,7 +52,10 @@ public class AudioOutputTests
         int lines = r.Log.Split('\n').Count(l => l.Contains(AudioOutput.DeviceUnavailable));
         Assert.Equal(1, lines);
         // the terminal shows that one line, not the sound library's search for a card
-        var said = (r.Stdout + r.Stderr).Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        // the first start of a month also writes the reminder scheduler's "===date: ..." error lines, one per weekend
+        // day left in the month: the app's own, not the sound library's
+        var said = (r.Stdout + r.Stderr).Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Where(l => !l.StartsWith("===date: ")).ToArray();
         Assert.True(said.Length == 1 && said[0].Contains(AudioOutput.DeviceUnavailable), "printed:\n" + r.Stdout + r.Stderr);
         Assert.Contains("stopped after 40 frames", r.Log);
     }
