@@ -101,5 +101,8 @@ sealed class StoreFixture
 
     public string[] FilesBeside(string pattern) => Directory.GetFiles(Path.GetDirectoryName(file), pattern);
 
-    public static List<LogEntry> Errors() => Debug.Captured.Where(e => e.Level == LogLevel.Error).ToList();
+    // the reminder scheduler writes "===date: ..." as error lines at a month's first start, one per weekend day left;
+    // they say nothing about the store
+    public static List<LogEntry> Errors() =>
+        Debug.Captured.Where(e => e.Level == LogLevel.Error && !e.Text.StartsWith("===date: ")).ToList();
 }
